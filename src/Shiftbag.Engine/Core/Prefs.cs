@@ -1,0 +1,237 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Shiftbag.Engine;
+
+/// <summary>
+/// The key-value preferences store: string, int and float values in one file under the persistent data
+/// directory. Changes are written at the end of the frame (or by <see cref="Save"/>), each time to a
+/// temporary file that then replaces the old one, so the file is never left half-written.
+/// </summary>
+public static class Prefs
+{
+    /// <summary>The file name under <see cref="Paths.PersistentData"/>.</summary>
+    public const string FileName = "prefs.json";
+
+    private static readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private static bool _loaded;
+    private static bool _dirty;
+
+    /// <summary>Full path of the preferences file.</summary>
+    public static string FilePath => Path.Combine(Paths.PersistentData, FileName);
+
+    /// <summary>True when the key holds a value of any kind.</summary>
+    public static bool HasKey(string key)
+    {
+        EnsureLoaded();
+        return _values.ContainsKey(key);
+    }
+
+    /// <summary>The string stored under <paramref name="key"/>, or <paramref name="fallback"/>.</summary>
+    public static string GetString(string key, string fallback = "")
+    {
+        EnsureLoaded();
+        return _values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+    }
+
+    /// <summary>The int stored under <paramref name="key"/>, or <paramref name="fallback"/>.</summary>
+    public static int GetInt(string key, int fallback = 0)
+    {
+        EnsureLoaded();
+        return _values.TryGetValue(key, out var v) && v is int i ? i : fallback;
+    }
+
+    /// <summary>The float stored under <paramref name="key"/>, or <paramref name="fallback"/>.</summary>
+    public static float GetFloat(string key, float fallback = 0f)
+    {
+        EnsureLoaded();
+        return _values.TryGetValue(key, out var v) && v is float f ? f : fallback;
+    }
+
+    /// <summary>Stores a string.</summary>
+    public static void SetString(string key, string value) => Set(key, value ?? string.Empty);
+
+    /// <summary>Stores an int.</summary>
+    public static void SetInt(string key, int value) => Set(key, value);
+
+    /// <summary>Stores a float.</summary>
+    public static void SetFloat(string key, float value) => Set(key, value);
+
+    /// <summary>Removes a key.</summary>
+    public static void DeleteKey(string key)
+    {
+        EnsureLoaded();
+        _dirty |= _values.Remove(key);
+    }
+
+    /// <summary>Removes every key.</summary>
+    public static void DeleteAll()
+    {
+        EnsureLoaded();
+        _dirty |= _values.Count > 0;
+        _values.Clear();
+    }
+
+    private static void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        if (_values.TryGetValue(key, out var old) && old.Equals(value))
+        {
+            return;
+        }
+
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    /// <summary>Writes pending changes now.</summary>
+    public static void Save()
+    {
+        if (!_dirty)
+        {
+            return;
+        }
+
+        try
+        {
+            Write();
+            _dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // kept dirty: the next frame tries again
+            Log.Error($"Preferences could not be written to {FilePath}: {e.Message}");
+        }
+    }
+
+    /// <summary>Drops what is in memory and reads the file again.</summary>
+    public static void Reload()
+    {
+        _values.Clear();
+        _dirty = false;
+        _loaded = false;
+        EnsureLoaded();
+    }
+
+    internal static void SaveIfDirty()
+    {
+        if (_dirty)
+        {
+            Save();
+        }
+    }
+
+    internal static void Reset()
+    {
+        _values.Clear();
+        _dirty = false;
+        _loaded = false;
+    }
+
+    private static void EnsureLoaded()
+    {
+        if (_loaded)
+        {
+            return;
+        }
+
+        _loaded = true;
+        var path = FilePath;
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            var root = JObject.Parse(File.ReadAllText(path));
+            Read(root["strings"] as JObject, t => t.Type == JTokenType.String ? (string)t! : null);
+            Read(root["ints"] as JObject, t => t.Type == JTokenType.Integer ? (object)(int)t : null);
+            Read(root["floats"] as JObject, t => t.Type is JTokenType.Float or JTokenType.Integer ? (object)(float)t : null);
+        }
+        catch (Exception e) when (e is JsonException or IOException or InvalidCastException or OverflowException)
+        {
+            // keep the unreadable file for inspection instead of overwriting it on the next save
+            var aside = path + ".bad";
+            Log.Error($"Preferences file {path} is unreadable ({e.Message}); it was moved to {aside}.");
+            _values.Clear();
+            try
+            {
+                File.Move(path, aside, overwrite: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static void Read(JObject? section, Func<JToken, object?> convert)
+    {
+        if (section == null)
+        {
+            return;
+        }
+
+        foreach (var (key, token) in section)
+        {
+            if (token != null && convert(token) is { } value)
+            {
+                _values[key] = value;
+            }
+        }
+    }
+
+    private static void Write()
+    {
+        var path = FilePath;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = path + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            using (var text = new StreamWriter(stream, new System.Text.UTF8Encoding(false), 4096, leaveOpen: true))
+            using (var json = new JsonTextWriter(text) { Formatting = Formatting.Indented })
+            {
+                json.WriteStartObject();
+                WriteSection(json, "strings", v => v is string);
+                WriteSection(json, "ints", v => v is int);
+                WriteSection(json, "floats", v => v is float);
+                json.WriteEndObject();
+            }
+
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(temp, path, overwrite: true);
+    }
+
+    private static void WriteSection(JsonTextWriter json, string name, Func<object, bool> kind)
+    {
+        json.WritePropertyName(name);
+        json.WriteStartObject();
+        foreach (var (key, value) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            if (!kind(value))
+            {
+                continue;
+            }
+
+            json.WritePropertyName(key);
+            switch (value)
+            {
+                case string s:
+                    json.WriteValue(s);
+                    break;
+                case int i:
+                    json.WriteValue(i);
+                    break;
+                case float f:
+                    json.WriteRawValue(f.ToString("R", CultureInfo.InvariantCulture));
+                    break;
+            }
+        }
+
+        json.WriteEndObject();
+    }
+}

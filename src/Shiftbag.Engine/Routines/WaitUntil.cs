@@ -1,0 +1,9 @@
+namespace Shiftbag.Engine;
+
+/// <summary>Yielded by a routine to wait until a condition holds.</summary>
+/// <param name="condition">Checked once a frame.</param>
+public sealed class WaitUntil(Func<bool> condition) : IWait
+{
+    /// <inheritdoc />
+    public bool KeepWaiting => !condition();
+}
