@@ -5,7 +5,8 @@ namespace Shiftbag.Engine;
 
 /// <summary>
 /// The stored fields of a type: public instance fields and non-public ones marked
-/// <see cref="SerializedAttribute"/>, base classes first, each in declaration order.
+/// <see cref="SerializedAttribute"/>, base classes first, each in declaration order; never readonly,
+/// [NonSerialized] or delegate fields.
 /// </summary>
 public static class SerializedFields
 {
@@ -29,7 +30,8 @@ public static class SerializedFields
             // MetadataToken order is declaration order within one type.
             foreach (var field in t.GetFields(Declared).OrderBy(f => f.MetadataToken))
             {
-                if (field.IsInitOnly || field.IsDefined(typeof(NonSerializedAttribute)))
+                // callbacks are wired at run time, never stored
+                if (field.IsInitOnly || field.IsDefined(typeof(NonSerializedAttribute)) || typeof(Delegate).IsAssignableFrom(field.FieldType))
                 {
                     continue;
                 }
