@@ -1,0 +1,18 @@
+using Shiftbag.Engine;
+using Shiftbag.Game.Platform;
+
+namespace Shiftbag.Game.Framework;
+
+/// <summary>The bridge the phone helpers use; the desktop stand-in unless a host sets another.</summary>
+public static class PhoneBridge
+{
+    private static IPhoneBridge _current = new DesktopPhoneBridge();
+
+    static PhoneBridge() => EngineLoop.Resetting += () => _current = new DesktopPhoneBridge();
+
+    public static IPhoneBridge Current
+    {
+        get => _current;
+        set => _current = value ?? new DesktopPhoneBridge();
+    }
+}
