@@ -15,6 +15,7 @@ internal static class JsonText
         using var text = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
         using (var writer = new JsonTextWriter(text))
         {
+            writer.CloseOutput = false;
             writer.Formatting = indented ? Formatting.Indented : Formatting.None;
             writer.Indentation = 2;
             writer.Culture = CultureInfo.InvariantCulture;
