@@ -77,9 +77,18 @@ internal sealed class TreeScope : IReferenceScope
             return null;
         }
 
-        var owner = _rootIsUnnamed
-            ? path.Length == 0 ? _roots[0] : ObjectPath.Resolve(_roots[0].Children, path)
-            : ObjectPath.Resolve(_roots, path);
+        SceneObject? owner;
+        try
+        {
+            owner = _rootIsUnnamed
+                ? path.Length == 0 ? _roots[0] : ObjectPath.Resolve(_roots[0].Children, path)
+                : ObjectPath.Resolve(_roots, path);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+
         if (owner == null)
         {
             return null;
@@ -96,7 +105,12 @@ internal sealed class TreeScope : IReferenceScope
             return null;
         }
 
-        var index = reference[IndexKey] is JValue { Type: JTokenType.Integer } i ? i.Value<long>() : 0;
+        var index = reference[IndexKey] switch
+        {
+            null => 0,
+            JValue { Type: JTokenType.Integer, Value: long i } => i,
+            _ => -1,
+        };
         foreach (var component in owner.Components)
         {
             if (component.GetType() == type && !component.IsDestroyed && index-- == 0)

@@ -136,6 +136,8 @@ public sealed class TemplateSerializerTests : EngineTest
     [InlineData("""{"$ref":"Panel/Nothing"}""")]
     [InlineData("""{"$ref":"Panel","component":"Shiftbag.Engine.Tests.Serialization.Holder, Shiftbag.Engine.Tests","index":0}""")]
     [InlineData("""{"$ref":"Panel","component":"Shiftbag.Engine.Tests.Serialization.Plain, Shiftbag.Engine.Tests","index":2}""")]
+    [InlineData("""{"$ref":"Panel[x"}""")]
+    [InlineData("""{"$ref":"Panel","component":"Shiftbag.Engine.Tests.Serialization.Plain, Shiftbag.Engine.Tests","index":"first"}""")]
     [InlineData("""{"$asset":"Assets/GameRes/View/Other.template"}""")]
     public void A_reference_that_finds_nothing_of_the_right_type_keeps_the_field_and_warns(string reference)
     {
