@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Shiftbag.Engine;
 
@@ -134,10 +133,6 @@ internal static class ObjectCloner
         return value;
     }
 
-    /// <summary>A plain [Serializable] class of our own, copied by value rather than shared.</summary>
-    private static bool IsRecord(Type type) =>
-        type.IsDefined(typeof(SerializableAttribute), inherit: false)
-        && type.Assembly != typeof(object).Assembly
-        && !typeof(Delegate).IsAssignableFrom(type)
-        && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null;
+    /// <summary>A plain class of our own that the serializer stores by its fields, so copies get their own.</summary>
+    private static bool IsRecord(Type type) => StoredType.Of(type).Kind == StoredKind.Record;
 }

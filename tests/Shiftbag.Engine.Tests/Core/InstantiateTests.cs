@@ -2,7 +2,7 @@ namespace Shiftbag.Engine.Tests.Core;
 
 public sealed class InstantiateTests : EngineTest
 {
-    [Serializable]
+    // no [Serializable] needed: any plain class of ours is a stored record
     public sealed class Settings
     {
         public int Level;
