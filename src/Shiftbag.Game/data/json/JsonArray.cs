@@ -7,6 +7,9 @@ public sealed class JsonArray : IJsonDemoder, IList
 {
     public List<object?> ArrayObject { get; } = [];
 
+    /// <summary>Made by the parser: its texts stand as in the document, quotes escaped.</summary>
+    internal bool Parsed { get; set; }
+
     public int Count => ArrayObject.Count;
 
     public bool IsReadOnly => false;

@@ -6,7 +6,8 @@ namespace KivJson;
 /// <summary>Builds document nodes from objects, lists and dictionaries by reflection.</summary>
 /// <remarks>
 /// Texts taken from objects have their backslashes encoded (see <see cref="JsonValueConverter.Escape"/>) so
-/// that the mapper gives them back unchanged; nodes already in the object graph are copied as they stand.
+/// that the mapper gives them back unchanged; nodes already in the object graph are copied so that they
+/// are written as they were read.
 /// </remarks>
 internal static class JsonBuilder
 {
@@ -70,7 +71,7 @@ internal static class JsonBuilder
         var result = new JsonObject();
         foreach (var entry in node.ObjectDict)
         {
-            result.Put(entry.Key, CopyValue(entry.Value, depth));
+            result.Put(entry.Key, CopyValue(entry.Value, node.Parsed, depth));
         }
 
         return result;
@@ -81,15 +82,19 @@ internal static class JsonBuilder
         var result = new JsonArray();
         foreach (var item in node.ArrayObject)
         {
-            result.ArrayObject.Add(CopyValue(item, depth));
+            result.ArrayObject.Add(CopyValue(item, node.Parsed, depth));
         }
 
         return result;
     }
 
-    private static object? CopyValue(object? value, int depth) => value switch
+    // A parsed text has its quotes escaped already and the writer escapes them again, so a record kept as a
+    // parsed node would gain a backslash before every quote each time it is written anew; taking one
+    // backslash off before each quote gives the writer back exactly the text it read.
+    private static object? CopyValue(object? value, bool parsed, int depth) => value switch
     {
-        null or string => value,
+        null => null,
+        string text => parsed && text.Contains("\\\"", StringComparison.Ordinal) ? text.Replace("\\\"", "\"", StringComparison.Ordinal) : text,
         _ when KivJsonUtility.IsArray(value) => BuildArray(value, depth + 1),
         _ when KivJsonUtility.IsObject(value) => BuildObject(value, depth + 1),
         _ => value,

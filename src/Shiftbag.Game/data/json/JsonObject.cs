@@ -33,6 +33,9 @@ public sealed partial class JsonObject : IJsonDemoder, IDictionary
 
     public Dictionary<string, object?> ObjectDict { get; } = new();
 
+    /// <summary>Made by the parser: its texts stand as in the document, quotes escaped.</summary>
+    internal bool Parsed { get; set; }
+
     public int Count => ObjectDict.Count;
 
     public ICollection<string> Keys => ObjectDict.Keys;

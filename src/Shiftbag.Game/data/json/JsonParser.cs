@@ -52,7 +52,7 @@ public sealed class JsonParser
 
     private JsonObject parseJsonObject()
     {
-        var result = new JsonObject();
+        var result = new JsonObject { Parsed = true };
         if (Current.mType != TokenType.START_OBJ)
         {
             return result;
@@ -114,7 +114,7 @@ public sealed class JsonParser
 
     private JsonArray parserJsonArray()
     {
-        var result = new JsonArray();
+        var result = new JsonArray { Parsed = true };
         if (Current.mType != TokenType.START_ARR)
         {
             return result;
