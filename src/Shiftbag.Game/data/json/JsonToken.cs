@@ -3,13 +3,18 @@ using System.Globalization;
 namespace KivJson;
 
 /// <summary>One token of JSON text: its kind and, for strings, numbers and booleans, its raw text.</summary>
-public sealed class JsonToken
+/// <remarks>
+/// A token read from a document points into the document's text and makes its own string only when asked:
+/// the token list of a large document then holds no young objects, and numbers of object entries are read
+/// without a string at all.
+/// </remarks>
+public readonly struct JsonToken
 {
     public const string TRUE = "true";
     public const string FALSE = "false";
     public const string NULL = "null";
 
-    // Tokens without text of their own are shared: a document has many of them.
+    // The tokens without text, spelled once.
     internal static readonly JsonToken Comma = new(TokenType.COMMA);
     internal static readonly JsonToken Colon = new(TokenType.COLON);
     internal static readonly JsonToken StartArr = new(TokenType.START_ARR);
@@ -21,13 +26,31 @@ public sealed class JsonToken
     internal static readonly JsonToken False = new(TokenType.BOOL, FALSE);
 
     public readonly TokenType mType;
-    public readonly string? mValue;
+
+    private readonly string? _source;
+    private readonly int _start;
+    private readonly int _length;
 
     public JsonToken(TokenType type, string? value = null)
     {
         mType = type;
-        mValue = value;
+        _source = value;
+        _start = 0;
+        _length = value?.Length ?? 0;
     }
+
+    internal JsonToken(TokenType type, string source, int start, int length)
+    {
+        mType = type;
+        _source = source;
+        _start = start;
+        _length = length;
+    }
+
+    /// <summary>The raw text: the characters between a string's quotes, a number's text, "true" or "false"; null otherwise.</summary>
+    public string? mValue => _source == null || (_start == 0 && _length == _source.Length) ? _source : _source.Substring(_start, _length);
+
+    private ReadOnlySpan<char> Text => _source.AsSpan(_start, _length);
 
     public TokenType GetTokenType() => mType;
 
@@ -41,11 +64,11 @@ public sealed class JsonToken
         switch (mType)
         {
             case TokenType.NUMBER:
-                return ParseNumber(mValue);
+                return ParseNumber(Text);
             case TokenType.NULL:
                 return null;
             case TokenType.BOOL:
-                return mValue == TRUE;
+                return Text.SequenceEqual(TRUE);
             default:
                 if ((int)mType > (int)TokenType.END_DOC || mType < 0)
                 {
@@ -60,7 +83,7 @@ public sealed class JsonToken
 
     // The writer always uses "." and a "," ends a number token, so numbers are read with the invariant
     // culture: a device whose decimal separator is a comma could otherwise never read a stored real.
-    private static object ParseNumber(string? text)
+    private static object ParseNumber(ReadOnlySpan<char> text)
     {
         if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var integer))
         {

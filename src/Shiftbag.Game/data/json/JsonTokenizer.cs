@@ -48,14 +48,16 @@ public sealed class JsonTokenizer
 
     private char read()
     {
-        if (_index >= _jsonData.Length)
+        if ((uint)_index >= (uint)_jsonData.Length)
         {
-            throw new JsonDataException("json异常结尾 Invalid JSON input. error end   " + _char);
+            ThrowEndOfInput();
         }
 
         _char = _jsonData[_index++];
         return _char;
     }
+
+    private void ThrowEndOfInput() => throw new JsonDataException("json异常结尾 Invalid JSON input. error end   " + _char);
 
     private JsonToken ReadToken()
     {
@@ -134,7 +136,7 @@ public sealed class JsonTokenizer
             }
             else if (_char == '"')
             {
-                return new JsonToken(TokenType.STRING, _jsonData.Substring(start, _index - 1 - start));
+                return new JsonToken(TokenType.STRING, _jsonData, start, _index - 1 - start);
             }
         }
     }
@@ -147,6 +149,6 @@ public sealed class JsonTokenizer
         }
 
         _index--;
-        return new JsonToken(TokenType.NUMBER, _jsonData.Substring(start, _index - start));
+        return new JsonToken(TokenType.NUMBER, _jsonData, start, _index - start);
     }
 }
