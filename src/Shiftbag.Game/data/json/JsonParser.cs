@@ -45,7 +45,7 @@ public sealed class JsonParser
         _depth = 0;
     }
 
-    // Past the last token this is the list's own index error, as the stored-format readers expect.
+    // Past the last token (text that stops inside a structure) this is the list's own index error.
     private JsonToken Current => _tokens[_tokenIndex];
 
     private JsonToken Step() => _tokens[++_tokenIndex];

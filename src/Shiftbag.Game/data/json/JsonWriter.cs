@@ -83,20 +83,15 @@ internal static class JsonWriter
             case string text:
                 WriteText(builder, text);
                 return;
-            case int number:
-                builder.Append(number);
-                return;
-            case long number:
-                builder.Append(number);
-                return;
-            case sbyte or byte or short or ushort or uint or ulong or decimal:
+            case int or long or sbyte or byte or short or ushort or uint or ulong or decimal:
+                // the invariant culture: others may write a minus sign that is not "-" (U+2212 in some)
                 builder.Append(((IFormattable)value).ToString(null, CultureInfo.InvariantCulture));
                 return;
             case float real:
-                WriteReal(builder, real.ToString(CultureInfo.InvariantCulture), ReadsBack(real));
+                WriteReal(builder, real);
                 return;
             case double real:
-                WriteReal(builder, real.ToString(CultureInfo.InvariantCulture), ReadsBack(real));
+                WriteReal(builder, real);
                 return;
             default:
                 WriteText(builder, Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty);
@@ -107,6 +102,30 @@ internal static class JsonWriter
     // A real whose digits would not come back through the number rule (NaN, infinities, values beyond
     // the decimal range or below its precision) is written as quoted text, which the mapper converts back
     // exactly; unquoted, such a value would read as 0 or make the document unreadable.
+    private static void WriteReal(StringBuilder builder, float real)
+    {
+        var text = real.ToString(CultureInfo.InvariantCulture);
+        var readBack = new JsonToken(TokenType.NUMBER, text).GetTokenObject() switch
+        {
+            long integer => integer,
+            decimal number => (float)number,
+            _ => float.NaN,
+        };
+        WriteReal(builder, text, readBack == real);
+    }
+
+    private static void WriteReal(StringBuilder builder, double real)
+    {
+        var text = real.ToString(CultureInfo.InvariantCulture);
+        var readBack = new JsonToken(TokenType.NUMBER, text).GetTokenObject() switch
+        {
+            long integer => integer,
+            decimal number => (double)number,
+            _ => double.NaN,
+        };
+        WriteReal(builder, text, readBack == real);
+    }
+
     private static void WriteReal(StringBuilder builder, string text, bool readsBack)
     {
         if (readsBack)
@@ -117,26 +136,6 @@ internal static class JsonWriter
         {
             builder.Append('"').Append(text).Append('"');
         }
-    }
-
-    private static bool ReadsBack(float real)
-    {
-        return new JsonToken(TokenType.NUMBER, real.ToString(CultureInfo.InvariantCulture)).GetTokenObject() switch
-        {
-            long integer => integer == real,
-            decimal number => (float)number == real,
-            _ => false,
-        };
-    }
-
-    private static bool ReadsBack(double real)
-    {
-        return new JsonToken(TokenType.NUMBER, real.ToString(CultureInfo.InvariantCulture)).GetTokenObject() switch
-        {
-            long integer => integer == real,
-            decimal number => (double)number == real,
-            _ => false,
-        };
     }
 
     private static void WriteText(StringBuilder builder, string text)

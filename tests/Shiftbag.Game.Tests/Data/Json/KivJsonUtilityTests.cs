@@ -1,3 +1,4 @@
+using System.Globalization;
 using KivJson;
 
 namespace Shiftbag.Game.Tests.Data.Json;
@@ -135,6 +136,25 @@ public sealed class KivJsonUtilityTests
         Assert.Equal([3], read.grid![1]!);
         Assert.Equal("p", read.Prop);
         Assert.Equal(record.node!.Serialization(), read.node!.Serialization());
+    }
+
+    [Fact]
+    public void Numbers_are_written_and_read_alike_under_a_culture_with_another_minus_sign_and_decimal_comma()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("sv-SE");
+        try
+        {
+            var text = KivJsonUtility.ToJson(new Rich { i = -7, f = -1.5f, d = 2.25, m = -0.5m, ints = [-1] });
+            var read = KivJsonUtility.FromJson<Rich>(text)!;
+
+            Assert.StartsWith("{\"i\":-7,\"l\":0,\"b\":0,\"flag\":false,\"f\":-1.5,\"d\":2.25,", text);
+            Assert.Equal((-7, -1.5f, 2.25, -0.5m, -1), (read.i, read.f, read.d, read.m, read.ints![0]));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]
