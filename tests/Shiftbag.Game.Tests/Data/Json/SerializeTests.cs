@@ -51,6 +51,18 @@ public sealed class SerializeTests
     }
 
     [Fact]
+    public void A_list_is_filled_from_an_array_of_records_with_initial_values_kept_for_absent_and_default_members()
+    {
+        var list = new List<Item>();
+        using var log = new LogCapture();
+
+        Serialize.FromJsonOverwrite(list, "[{\"id\":1},{\"id\":{},\"width\":0,\"name\":\"two\"},{\"id\":3,\"width\":2}]");
+
+        Assert.Equal([(1, 1, null), (0, 1, "two"), (3, 2, null)], list.Select(item => (item.id, item.width, item.name)));
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
     public void Text_that_is_not_json_is_logged_as_a_whole_failure_and_leaves_the_record()
     {
         var record = new Record { a = 1 };
@@ -82,5 +94,12 @@ public sealed class SerializeTests
         public string? c;
         public List<int>? list;
         public Record? inner;
+    }
+
+    public sealed class Item
+    {
+        public int id;
+        public int width = 1;
+        public string? name;
     }
 }
