@@ -3,8 +3,9 @@ namespace KivJson;
 /// <summary>Builds a document of <see cref="JsonObject"/> and <see cref="JsonArray"/> nodes from JSON text.</summary>
 /// <remarks>
 /// The text is tokenized first, then walked by index. Object entries hold typed values; array elements
-/// keep the raw text of their scalars. Running out of tokens inside a structure is an index error; every
-/// other fault is a <see cref="JsonDataException"/>.
+/// keep the raw text of their scalars. Running out of tokens inside a structure is an index error
+/// (<see cref="ArgumentOutOfRangeException"/>); every other fault, nesting deeper than 512 levels
+/// included, is a <see cref="JsonDataException"/>.
 /// </remarks>
 public sealed class JsonParser
 {
