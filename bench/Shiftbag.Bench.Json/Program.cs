@@ -43,5 +43,5 @@ double Measure(Func<object?> action)
 void Report(string what, double ours, double theirs)
 {
     Console.WriteLine(FormattableString.Invariant(
-        $"{what,-10} JsonParser/Serialization {ours,8:F2} ms   Newtonsoft {theirs,8:F2} ms   ratio {ours / theirs:F2}"));
+        $"{what,-10} KivJson {ours,8:F2} ms   Newtonsoft {theirs,8:F2} ms   ratio {ours / theirs:F2}"));
 }
