@@ -1,3 +1,5 @@
+using KivJson;
+
 namespace Shiftbag.Game.Framework;
 
 /// <summary>
@@ -10,15 +12,17 @@ namespace Shiftbag.Game.Framework;
 public abstract class EData<T>
     where T : struct
 {
-    private const ulong ShadowSalt = 0xA0761D6478BD642FUL;
-    private const ulong CheckSalt = 0xE7037ED1A0B428DBUL;
-
-    private static long _maskSequence = Environment.TickCount64 ^ Environment.ProcessId;
-
     // stored as they are, so a record written in one run reads back valid in the next
+    [KivSerialize]
     protected long _code;
+
+    [KivSerialize]
     protected long _shadow;
+
+    [KivSerialize]
     protected long _mask;
+
+    [KivSerialize]
     protected long _check;
 
     protected EData(T value) => Write(value);
@@ -26,19 +30,19 @@ public abstract class EData<T>
     protected EData(EData<T> other) => Write(other.Read());
 
     /// <summary>Whether the stored value still matches its check code.</summary>
-    public bool IsValid => Check(_code ^ _mask, _mask) == _check;
+    public bool IsValid => EDataCode.Check(EDataCode.Value(_code, _mask), _mask) == _check;
 
     /// <summary>The value; when it no longer matches its check code, the fallback, which replaces it.</summary>
     public T Read()
     {
-        var bits = _code ^ _mask;
-        if (Check(bits, _mask) == _check)
+        var bits = EDataCode.Value(_code, _mask);
+        if (EDataCode.Check(bits, _mask) == _check)
         {
             return FromBits(bits);
         }
 
-        var shadow = _shadow ^ ShadowMask(_mask);
-        var fallback = Check(shadow, _mask) == _check ? FromBits(shadow) : default;
+        var shadow = EDataCode.Shadow(_shadow, _mask);
+        var fallback = EDataCode.Check(shadow, _mask) == _check ? FromBits(shadow) : default;
         Write(fallback);
         return fallback;
     }
@@ -47,11 +51,11 @@ public abstract class EData<T>
     public void Write(T value)
     {
         var bits = ToBits(value);
-        var mask = NextMask();
+        var mask = EDataCode.NextMask();
         _mask = mask;
-        _code = bits ^ mask;
-        _shadow = bits ^ ShadowMask(mask);
-        _check = Check(bits, mask);
+        _code = EDataCode.Value(bits, mask);
+        _shadow = EDataCode.Shadow(bits, mask);
+        _check = EDataCode.Check(bits, mask);
     }
 
     public override string ToString() => Read().ToString() ?? "";
@@ -59,20 +63,4 @@ public abstract class EData<T>
     protected abstract long ToBits(T value);
 
     protected abstract T FromBits(long bits);
-
-    private static long ShadowMask(long mask) => (long)Mix((ulong)mask ^ ShadowSalt);
-
-    private static long Check(long bits, long mask) => (long)Mix(Mix((ulong)bits ^ CheckSalt) + (ulong)mask);
-
-    private static long NextMask() => (long)Mix((ulong)Interlocked.Add(ref _maskSequence, unchecked((long)0x9E3779B97F4A7C15UL)));
-
-    // a 64-bit finaliser: every input bit reaches every output bit
-    private static ulong Mix(ulong x)
-    {
-        x ^= x >> 30;
-        x *= 0xBF58476D1CE4E5B9UL;
-        x ^= x >> 27;
-        x *= 0x94D049BB133111EBUL;
-        return x ^ (x >> 31);
-    }
 }

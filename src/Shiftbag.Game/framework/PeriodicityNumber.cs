@@ -1,4 +1,5 @@
 using System.Globalization;
+using KivJson;
 
 namespace Shiftbag.Game.Framework;
 
@@ -6,6 +7,7 @@ namespace Shiftbag.Game.Framework;
 public class PeriodicityNumber : ENumber
 {
     // the short date of the device's culture, as the counter has always been stored
+    [KivSerialize]
     private string _lastTimeStr = "";
 
     public PeriodicityNumber()

@@ -85,6 +85,28 @@ public sealed class ProtectedNumberTests : GameTest
     }
 
     [Fact]
+    public void A_stored_holder_reads_back_valid_and_an_edited_record_is_detected()
+    {
+        var counter = new PeriodicityNumber(6);
+        counter.CheckTime(new DateTime(2024, 3, 1), 8);
+        var json = KivJson.KivJsonUtility.ToJson(new ENumber64(1234));
+
+        var back = KivJson.KivJsonUtility.ToObject<ENumber64>(json)!;
+        var counterBack = KivJson.KivJsonUtility.ToObject<PeriodicityNumber>(KivJson.KivJsonUtility.ToJson(counter))!;
+        var root = KivJson.KivJsonUtility.ToObject(json)!;
+        root.Put("_code", root.GetObject<long>("_code") ^ 0x7);
+        var edited = KivJson.KivJsonUtility.Convert<ENumber64>(root)!;
+
+        Assert.True(back.IsValid);
+        Assert.Equal(1234, back.Read());
+        Assert.Equal(8, counterBack.Read());
+        Assert.True(counterBack.IsToday(new DateTime(2024, 3, 1, 20, 0, 0)));
+        Assert.DoesNotContain("1234", json);
+        Assert.False(edited.IsValid);
+        Assert.Equal(1234, edited.Read());
+    }
+
+    [Fact]
     public void A_daily_counter_refills_once_a_day()
     {
         var start = new DateTime(2024, 3, 1, 0, 30, 0);
