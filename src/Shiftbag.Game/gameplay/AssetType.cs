@@ -1,0 +1,6 @@
+namespace Shiftbag.Game.Gameplay;
+
+public enum AssetType
+{
+    Gold = 0,
+}
