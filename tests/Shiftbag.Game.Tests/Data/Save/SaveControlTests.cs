@@ -38,6 +38,20 @@ public sealed class SaveControlTests : GameTest
         Assert.True(Control.HasSave(SaveData.Game, "abc"));
     }
 
+    [Fact]
+    public void Short_payloads_keep_a_single_or_middle_byte_in_the_file()
+    {
+        var k = SaveSerializerJsonEncrypt.EncryptMaps.ToArray();
+
+        Control.Save(SaveData.Game, 7, "one");
+        Control.Save(SaveData.Game, 123, "odd");
+
+        Assert.Equal("7"u8.ToArray(), File.ReadAllBytes(FileOf("one")));
+        Assert.Equal(new[] { '3' ^ k[0], '2', '1' ^ k[0] }.Select(b => (byte)b), File.ReadAllBytes(FileOf("odd")));
+
+        static string FileOf(string table) => SystemDir + "/" + Control.GetConfig(SaveData.Game).HashName(SaveData.Game, table);
+    }
+
     [Theory]
     [InlineData(SaveData.Game)]
     [InlineData(SaveData.System)]
