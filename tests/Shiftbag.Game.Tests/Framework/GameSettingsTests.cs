@@ -1,4 +1,3 @@
-using Shiftbag.Engine;
 using Shiftbag.Game.Framework;
 
 namespace Shiftbag.Game.Tests.Framework;

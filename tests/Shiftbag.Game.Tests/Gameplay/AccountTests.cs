@@ -10,6 +10,19 @@ namespace Shiftbag.Game.Tests.Gameplay;
 
 public sealed class AccountTests : GameTest
 {
+    private sealed class RecordingHandler : SaveHandlerFileStream, ISaveHandler
+    {
+        public RecordingHandler(List<string> writes) => Writes = writes;
+
+        public List<string> Writes { get; }
+
+        void ISaveHandler.WriteData(string path, string name, byte[]? bytes)
+        {
+            Writes.Add(name);
+            WriteData(path, name, bytes);
+        }
+    }
+
     private static string SystemDir => FileHelper.DataRootPath + "/system";
 
     private static string FileOf(SaveData kind, string table) =>
@@ -49,6 +62,23 @@ public sealed class AccountTests : GameTest
         {
             Assert.NotNull(SaveManager.Instance.Load<object>(backup, Account.LastSaveToken(id)));
         }
+    }
+
+    [Fact]
+    public void The_first_start_writes_the_backups_before_the_main_copies()
+    {
+        var writes = new List<string>();
+        foreach (var kind in new[] { SaveData.Game, SaveData.System })
+        {
+            SaveManager.Instance.SetConfig(kind, SaveConfig.CreateConfig(SystemDir, true).SetDataHandler(new RecordingHandler(writes)));
+        }
+
+        var id = Account.Instance.LocalId;
+
+        string Name(SaveData kind, string table) => SaveManager.Instance.GetConfig(kind).HashName(kind, table);
+        Assert.Equal(
+            new[] { Name(SaveData.Game, id + "Last"), Name(SaveData.System, id + "Last"), Name(SaveData.Game, id), Name(SaveData.Game, id), Name(SaveData.System, id) },
+            writes);
     }
 
     [Fact]
