@@ -141,12 +141,6 @@ public sealed class InputField : Selectable
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (_textComponent != null)
-        {
-            // what the player types is shown as typed, never read as tags
-            _textComponent.RichText = false;
-        }
-
         Refresh();
     }
 
@@ -290,6 +284,8 @@ public sealed class InputField : Selectable
     {
         if (_textComponent != null)
         {
+            // what the player types is shown as typed, never read as tags
+            _textComponent.RichText = false;
             _textComponent.Text = _text;
             _textComponent.CaretIndex = _focused ? CaretPosition : -1;
         }
