@@ -369,9 +369,10 @@ public abstract partial class Tween
         var loops = Loops < 0 && Parent != null ? 1 : Loops;
         var loop = (int)Math.Floor(_elapsed / duration);
         var local = _elapsed - loop * duration;
-        if (loops >= 0 && loop >= loops)
+        if ((loops >= 0 && loop >= loops) || (loop > 0 && local < EndTolerance))
         {
-            loop = loops - 1;
+            // a time on a loop's end shows that end, not the next loop's start
+            loop = loops >= 0 ? Math.Min(loop, loops) - 1 : loop - 1;
             local = duration;
         }
 
