@@ -66,7 +66,9 @@ internal static class UIDraw
 
     public static void Collect(DrawList list)
     {
-        EnsureLayout();
+        // layout again: something may have changed since the frame's layout pass
+        _layoutFrame = Time.FrameCount;
+        RunLayout();
         list.Clear();
         var canvases = Canvas.AllEnabled;
         for (var i = 0; i < canvases.Count; i++)

@@ -133,6 +133,23 @@ public sealed class ScrollingTests : EngineTest
         Assert.Equal(5, list.VisibleRowCount);
     }
 
+    [Fact]
+    public void A_copied_list_makes_its_own_rows()
+    {
+        var (list, _, content) = ListFixture();
+        list.Refresh(100);
+
+        var copy = EngineObject.Instantiate(list, list.SceneObject.Parent);
+        copy.Refresh(100);
+        Tick();
+
+        var copyContent = copy.ScrollView!.Content!;
+        Assert.NotSame(content, copyContent);
+        Assert.Equal(12, copyContent.SceneObject.Children.Count(c => c.ActiveSelf));
+        Assert.Equal(12, copy.CreatedRowCount);
+        Assert.Equal(12, content.SceneObject.Children.Count(c => c.ActiveSelf));
+    }
+
     private static void Drag(Vector2 from, Vector2 by, int steps)
     {
         Ui.MoveTo(from);
