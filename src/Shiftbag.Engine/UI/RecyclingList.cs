@@ -99,7 +99,7 @@ public sealed class RecyclingList : Behaviour, ILayoutController
     /// <summary>Row objects made so far (shown and spare).</summary>
     public int CreatedRowCount => _createdRows;
 
-    /// <summary>Rows now shown, as (index, row) pairs in no particular order.</summary>
+    /// <summary>Number of rows now shown.</summary>
     public int VisibleRowCount => _visible.Count;
 
     /// <summary>The row object showing row <paramref name="index"/>, or null when it is out of view.</summary>
