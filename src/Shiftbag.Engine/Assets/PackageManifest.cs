@@ -66,7 +66,7 @@ public sealed class PackageManifest
     public byte[] ToBytes()
     {
         var text = new StringWriter(System.Globalization.CultureInfo.InvariantCulture) { NewLine = "\n" };
-        using (var json = new JsonTextWriter(text) { Formatting = Formatting.Indented, Indentation = 1, IndentChar = '\t' })
+        using (var json = new JsonTextWriter(text) { Formatting = Formatting.Indented, Indentation = 1, IndentChar = '\t', CloseOutput = false })
         {
             json.WriteStartObject();
             json.WritePropertyName("Format");
