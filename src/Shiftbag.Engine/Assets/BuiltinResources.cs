@@ -70,22 +70,28 @@ public static class BuiltinResources
     }
 
     /// <summary>Forgets a loaded resource so the next load reads it again.</summary>
-    public static void Unload(string name) => _loaded.Remove(name);
+    public static void Unload(string name)
+    {
+        if (FindFile(name) is { } file)
+        {
+            _loaded.Remove(file);
+        }
+    }
 
     internal static void Reset() => _loaded.Clear();
 
     private static object? LoadObject(string name)
     {
-        if (_loaded.TryGetValue(name, out var cached) && cached is not EngineObject { IsDestroyed: true })
-        {
-            return cached;
-        }
-
         var file = FindFile(name);
         if (file == null)
         {
             Log.Warning($"Built-in resource '{name}' does not exist in {Paths.BuiltinAssets}.");
             return null;
+        }
+
+        if (_loaded.TryGetValue(file, out var cached) && cached is not EngineObject { IsDestroyed: true })
+        {
+            return cached;
         }
 
         try
@@ -101,7 +107,7 @@ public static class BuiltinResources
                 }
             }
 
-            _loaded[name] = loaded;
+            _loaded[file] = loaded;
             return loaded;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
