@@ -127,6 +127,7 @@ public sealed class LoaderTests : AssetTest
             ["Assets/GameRes/View/Label.txt"] = "label",
         });
         var handle = package.LoadSceneAsync("Assets/GameRes/Scenes/InitScene.scene", SceneLoadMode.Single, activateOnLoad: false);
+        TickUntil(() => handle.Progress >= 0.9f);
         Tick(5);
         Assert.Equal(0.9f, handle.Progress);
         Assert.False(handle.IsDone);
