@@ -174,27 +174,67 @@ public sealed class BundleFile
 
     private static byte[] ReadAll(Stream stream, int bufferSize)
     {
-        var buffer = new byte[Math.Max(bufferSize, 256)];
-        using var memory = stream.CanSeek ? new MemoryStream((int)Math.Max(0, stream.Length - stream.Position)) : new MemoryStream();
-        int read;
-        while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+        var chunk = Math.Max(bufferSize, 256);
+        if (KnownLength(stream) is { } length)
         {
-            memory.Write(buffer, 0, read);
+            // the size is known: read straight into the result, a chunk at a time
+            var bytes = new byte[length];
+            var filled = 0;
+            int read;
+            while (filled < length && (read = stream.Read(bytes, filled, Math.Min(chunk, length - filled))) > 0)
+            {
+                filled += read;
+            }
+
+            return filled == length ? bytes : throw new EndOfStreamException("the bundle file ended early");
         }
 
-        return memory.Length == memory.Capacity ? memory.GetBuffer() : memory.ToArray();
+        var buffer = new byte[chunk];
+        using var memory = new MemoryStream();
+        int count;
+        while ((count = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            memory.Write(buffer, 0, count);
+        }
+
+        return memory.ToArray();
     }
 
     private static async Task<byte[]> ReadAllAsync(Stream stream, int bufferSize)
     {
-        var buffer = new byte[Math.Max(bufferSize, 256)];
-        using var memory = stream.CanSeek ? new MemoryStream((int)Math.Max(0, stream.Length - stream.Position)) : new MemoryStream();
-        int read;
-        while ((read = await stream.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+        var chunk = Math.Max(bufferSize, 256);
+        if (KnownLength(stream) is { } length)
         {
-            memory.Write(buffer, 0, read);
+            var bytes = new byte[length];
+            var filled = 0;
+            int read;
+            while (filled < length && (read = await stream.ReadAsync(bytes.AsMemory(filled, Math.Min(chunk, length - filled))).ConfigureAwait(false)) > 0)
+            {
+                filled += read;
+            }
+
+            return filled == length ? bytes : throw new EndOfStreamException("the bundle file ended early");
         }
 
-        return memory.Length == memory.Capacity ? memory.GetBuffer() : memory.ToArray();
+        var buffer = new byte[chunk];
+        using var memory = new MemoryStream();
+        int count;
+        while ((count = await stream.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+        {
+            memory.Write(buffer, 0, count);
+        }
+
+        return memory.ToArray();
+    }
+
+    private static int? KnownLength(Stream stream)
+    {
+        if (!stream.CanSeek)
+        {
+            return null;
+        }
+
+        var remaining = stream.Length - stream.Position;
+        return remaining is >= 0 and <= int.MaxValue ? (int)remaining : throw new InvalidDataException("the bundle file is too large");
     }
 }

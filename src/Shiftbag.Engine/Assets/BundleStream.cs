@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Shiftbag.Engine;
 
 /// <summary>
@@ -12,7 +15,8 @@ public sealed class BundleStream : Stream
     /// <summary>Opens <paramref name="path"/> for reading, unscrambling with <paramref name="key"/>.</summary>
     public BundleStream(string path, byte key)
     {
-        _file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096, useAsync: false);
+        // small reads (the game reads 1 KB at a time) are served from this buffer, not from the disk
+        _file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 64 * 1024, useAsync: false);
         _key = key;
     }
 
@@ -90,7 +94,20 @@ public sealed class BundleStream : Stream
             return;
         }
 
-        for (var i = 0; i < bytes.Length; i++)
+        var i = 0;
+        if (Vector.IsHardwareAccelerated && bytes.Length >= Vector<byte>.Count)
+        {
+            var mask = new Vector<byte>(key);
+            var vectors = MemoryMarshal.Cast<byte, Vector<byte>>(bytes);
+            for (var v = 0; v < vectors.Length; v++)
+            {
+                vectors[v] ^= mask;
+            }
+
+            i = vectors.Length * Vector<byte>.Count;
+        }
+
+        for (; i < bytes.Length; i++)
         {
             bytes[i] ^= key;
         }
