@@ -250,6 +250,20 @@ public sealed class HostModeTests : AssetTest
         Assert.Equal(OperationStatus.Failed, package.LoadAssetSync<TextAsset>("Assets/GameRes/View/New.txt").Status);
     }
 
+    [Fact]
+    public void Web_mode_keeps_its_downloads_in_the_temporary_cache()
+    {
+        Publish();
+        var package = AssetPackages.CreatePackage(Package);
+        Run(package.InitializeAsync(new WebPlayModeParameters { DecryptionServices = Decryption, RemoteServices = new TestRemote(_server.BaseUrl + "/PC/12") }));
+        var downloader = UpdateTo13(package);
+        Run(Begin(downloader));
+        Assert.True(downloader.Status == OperationStatus.Succeeded, downloader.Error);
+        Assert.StartsWith(Paths.TemporaryCache, package.CacheDirectory);
+        Assert.Equal(downloader.TotalDownloadCount, Directory.GetFiles(Path.Combine(package.CacheDirectory, "Files")).Length);
+        Assert.Equal("new in 13", package.LoadAssetSync<TextAsset>("Assets/GameRes/View/New.txt").GetAssetObject<TextAsset>()!.Text);
+    }
+
     private static PackageDownloader Begin(PackageDownloader downloader)
     {
         downloader.BeginDownload();

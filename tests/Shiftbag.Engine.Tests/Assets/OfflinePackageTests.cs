@@ -199,5 +199,28 @@ public sealed class OfflinePackageTests : AssetTest
         Assert.Throws<ArgumentException>(() => AssetPackages.CreatePackage("../evil"));
     }
 
+    [Fact]
+    public void Editor_simulation_reads_the_loose_files_of_a_content_folder()
+    {
+        var content = Path.Combine(DataRoot, "content");
+        foreach (var (location, text) in _content)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(content, location))!);
+            File.WriteAllText(Path.Combine(content, location), text);
+        }
+
+        File.WriteAllText(Path.Combine(content, "Assets/GameRes/Config/a.json.meta"), "side file");
+        var package = AssetPackages.CreatePackage(Package);
+        var init = package.InitializeAsync(new EditorSimulateModeParameters(content));
+        TickUntil(() => init.IsDone);
+        Assert.True(init.Status == OperationStatus.Succeeded, init.Error);
+        Assert.Equal(AssetPackage.SimulatedVersion, package.PackageVersion);
+        Assert.Equal(_content.Keys.Order(StringComparer.Ordinal), package.GetAllLocations());
+        var handles = _content.Keys.Select(l => package.LoadAssetAsync<TextAsset>(l)).ToList();
+        TickUntil(() => handles.All(h => h.IsDone));
+        Assert.All(handles, h => Assert.Equal(_content[h.Location], h.GetAssetObject<TextAsset>()!.Text));
+        Assert.Equal(0, package.CreateResourceDownloader(10, 3).TotalDownloadCount);
+    }
+
     private sealed class RoutineHost : Behaviour;
 }
