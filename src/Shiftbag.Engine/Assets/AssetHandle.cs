@@ -42,7 +42,7 @@ public sealed class AssetHandle : AssetHandleBase
         where T : class =>
         AssetObject as T;
 
-    /// <summary>Raised once when the load finishes; a handler added afterwards runs at once.</summary>
+    /// <summary>Raised once when the load finishes; a handler added afterwards runs at once (handlers cannot be removed).</summary>
     public event Action<AssetHandle>? Completed
     {
         add

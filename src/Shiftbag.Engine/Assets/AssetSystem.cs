@@ -24,7 +24,7 @@ internal sealed class AssetSystem : IFrameSystem
     public void Start(PackageOperation operation)
     {
         EnsureRegistered();
-        if (operation.Status == OperationStatus.Processing)
+        if (operation.Status != OperationStatus.None)
         {
             return;
         }

@@ -63,13 +63,16 @@ public sealed class InitializeOperation : PackageOperation
             default:
             {
                 var builtin = PackageFolder.Read(s.BuiltinDirectory, s.PackageName);
-                var cached = ReadCached(s);
+                var cached = ReadCached(s, builtin?.PackageVersion ?? string.Empty);
                 return new Result(cached ?? builtin, builtin, ScanCache(s.CacheFilesDirectory));
             }
         }
     }
 
-    private static PackageManifest? ReadCached(Snapshot s)
+    /// <summary>The file that names the built-in version a cached version was saved over.</summary>
+    internal static string BuiltinMarkFileName(string packageName) => packageName + ".builtin";
+
+    private static PackageManifest? ReadCached(Snapshot s, string builtinVersion)
     {
         var versionFile = Path.Combine(s.CacheDirectory, PackageFiles.VersionFileName(s.PackageName));
         if (!File.Exists(versionFile))
@@ -78,6 +81,15 @@ public sealed class InitializeOperation : PackageOperation
         }
 
         var version = File.ReadAllText(versionFile).Trim();
+        var markFile = Path.Combine(s.CacheDirectory, BuiltinMarkFileName(s.PackageName));
+        var savedOver = File.Exists(markFile) ? File.ReadAllText(markFile).Trim() : string.Empty;
+        if (savedOver != builtinVersion)
+        {
+            // the app was updated since: its own content is newer than what was downloaded for the old build
+            Log.Info($"The cached version {version} of '{s.PackageName}' was saved over built-in {savedOver}; built-in {builtinVersion} is used now.");
+            return null;
+        }
+
         try
         {
             return PackageFolder.ReadVersion(s.CacheManifestDirectory, s.PackageName, version);

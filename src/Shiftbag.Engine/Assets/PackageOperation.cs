@@ -119,7 +119,8 @@ public abstract class PackageOperation : IAwaitableOperation
 
     internal void StartFromManager()
     {
-        if (Status == OperationStatus.Processing)
+        // an operation starts once; the downloader re-arms itself before it is begun again
+        if (Status != OperationStatus.None)
         {
             return;
         }

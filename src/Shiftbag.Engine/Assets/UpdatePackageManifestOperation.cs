@@ -176,6 +176,7 @@ public sealed class UpdatePackageManifestOperation : PackageOperation
             {
                 Directory.CreateDirectory(_package.CacheDirectory);
                 AtomicFile.Write(Path.Combine(_package.CacheDirectory, PackageFiles.VersionFileName(_package.PackageName)), Encoding.UTF8.GetBytes(_version));
+                AtomicFile.Write(Path.Combine(_package.CacheDirectory, InitializeOperation.BuiltinMarkFileName(_package.PackageName)), Encoding.UTF8.GetBytes(_package.BuiltinManifest?.PackageVersion ?? string.Empty));
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -125,6 +125,14 @@ public sealed class HostModeTests : AssetTest
         Assert.Equal("13", restarted.PackageVersion);
         Assert.Equal(0, restarted.CreateResourceDownloader(10, 3).TotalDownloadCount);
         Assert.Equal("new in 13", restarted.LoadAssetSync<TextAsset>("Assets/GameRes/View/New.txt").GetAssetObject<TextAsset>()!.Text);
+
+        // a new build of the app ships newer content, which an older download must not hide
+        AssetPackages.DestroyPackage(Package);
+        Directory.Delete(BuiltinPackageDir, recursive: true);
+        WritePackage(BuiltinPackageDir, "14", new Dictionary<string, string> { ["Assets/GameRes/View/New.txt"] = "shipped in 14" });
+        var updatedApp = InitHost();
+        Assert.Equal("14", updatedApp.PackageVersion);
+        Assert.Equal("shipped in 14", updatedApp.LoadAssetSync<TextAsset>("Assets/GameRes/View/New.txt").GetAssetObject<TextAsset>()!.Text);
     }
 
     [Fact]
