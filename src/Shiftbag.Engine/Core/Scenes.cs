@@ -83,11 +83,14 @@ public static class Scenes
     }
 
     /// <summary>Loads and builds the scene <paramref name="name"/>; null (with an error logged) if no source knows it.</summary>
-    public static Scene? Load(string name, SceneLoadMode mode = SceneLoadMode.Single)
+    public static Scene? Load(string name, SceneLoadMode mode = SceneLoadMode.Single) => Load(name, mode, null);
+
+    /// <summary>Loads <paramref name="name"/> built by <paramref name="explicitSource"/> when given (scene assets), else by name.</summary>
+    internal static Scene? Load(string name, SceneLoadMode mode, ISceneSource? explicitSource)
     {
-        ISceneSource? source = null;
+        ISceneSource? source = explicitSource;
         Action<Scene>? builder = null;
-        if (!_builders.TryGetValue(name, out builder))
+        if (source == null && !_builders.TryGetValue(name, out builder))
         {
             source = FindSource(name);
             if (source == null)
