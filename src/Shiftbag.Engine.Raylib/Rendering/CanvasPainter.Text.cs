@@ -47,6 +47,14 @@ public sealed partial class CanvasPainter
         DrawText(_singleRun, box.ToQuad(), horizontal, vertical, wrap);
     }
 
+    /// <summary>Width of one line of text in one style, in canvas units.</summary>
+    public float MeasureString(string text, TextStyle style)
+    {
+        _singleRun.Clear();
+        _singleRun.Add(new TextRun(text, style));
+        return LayoutText(_singleRun, float.MaxValue, float.MaxValue, wrap: false).Width;
+    }
+
     /// <summary>Draws a layout made by <see cref="LayoutText"/> from the same runs into a box.</summary>
     public void DrawLayout(TextLayout layout, IReadOnlyList<TextRun> runs, Quad box, float scale = 1f)
     {
