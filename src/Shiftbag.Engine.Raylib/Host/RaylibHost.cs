@@ -215,11 +215,8 @@ public sealed class RaylibHost : IDisposable
             _appliedVSync = vsync;
         }
 
-        var target = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : vsync > 0 ? 0 : IdleFrameRate;
-        if (_options.FixedDelta != null)
-        {
-            target = 0; // scripted runs go as fast as they can
-        }
+        // fixed-step runs still pace at the usual rate, so sound and the screen keep up with the script
+        var target = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : vsync > 0 && _options.FixedDelta == null ? 0 : IdleFrameRate;
 
         if (target != _appliedFrameRate)
         {
