@@ -41,11 +41,40 @@ public sealed class SoundServer : IDisposable
     /// <summary>Starts recording the null sink's monitor as 16-bit mono at 44.1 kHz.</summary>
     public Process Record(string file)
     {
-        var start = Start(TestEnvironment.FindProgram("parecord")!, "--device=" + SinkName + ".monitor", "--raw", "--format=s16le", "--rate=44100", "--channels=1", file);
+        var start = Start(TestEnvironment.FindProgram("parecord")!, "--device=" + SinkName + ".monitor", "--latency-msec=20", "--raw", "--format=s16le", "--rate=44100", "--channels=1", file);
         var recorder = Process.Start(start) ?? throw new InvalidOperationException("parecord did not start");
         recorder.ErrorDataReceived += (_, _) => { };
         recorder.BeginErrorReadLine();
+
+        // the monitor sends silence while nothing plays: once some has arrived, the recorder is listening
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(file) || new FileInfo(file).Length < 8820)
+        {
+            if (recorder.HasExited || waited.Elapsed > TimeSpan.FromSeconds(15))
+            {
+                throw new InvalidOperationException("parecord recorded nothing");
+            }
+
+            Thread.Sleep(20);
+        }
+
         return recorder;
+    }
+
+    /// <summary>Stops a recorder gently (an interrupt), so it writes out what it still buffers.</summary>
+    public static void Stop(Process recorder)
+    {
+        if (!recorder.HasExited)
+        {
+            using var interrupt = Process.Start("kill", ["-INT", recorder.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            interrupt.WaitForExit(5000);
+        }
+
+        if (!recorder.WaitForExit(5000))
+        {
+            recorder.Kill();
+            recorder.WaitForExit(5000);
+        }
     }
 
     public void Dispose()

@@ -25,8 +25,7 @@ public sealed class SoundTests
             }
             finally
             {
-                recorder.Kill();
-                recorder.WaitForExit(5000);
+                SoundServer.Stop(recorder);
             }
 
             Assert.True(result.ExitCode == 0, result.Output);
