@@ -83,13 +83,12 @@ public sealed class RaylibHost : IDisposable
         }
 
         Audio.Device = _options.Mute ? new SilentAudioDevice() : RaylibAudioDevice.Open();
-        var fonts = FontSet.Load(FontLocator.Find(Paths.AppDirectory));
-        if (fonts != null)
+        _painter = new CanvasPainter(FontLocator.Find(Paths.AppDirectory));
+        if (_painter.Fonts is { } fonts)
         {
             Log.Info("Font: " + fonts.Regular.Name + (fonts.Bold != null ? " (+ bold)" : string.Empty));
         }
 
-        _painter = new CanvasPainter(fonts);
         EngineLoop.AddSystem(_render);
         Platform.QuitRequested += RequestQuit;
         Viewport = CanvasViewport.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -11,7 +11,8 @@ public sealed partial class CanvasPainter
     /// </summary>
     public void DrawSliced(ITextureSource texture, Quad quad, UvRect uv, Vector4 borderPixels, Color tint, float pixelsPerUnit = 1f, bool fillCenter = true)
     {
-        var gpu = _textures.Get(texture);
+        var region = _textures.Get(texture);
+        var gpu = region.Texture;
         var width = Vector2.Distance(quad.TopLeft, quad.TopRight);
         var height = Vector2.Distance(quad.BottomLeft, quad.TopLeft);
         if (width <= 0f || height <= 0f)
@@ -37,7 +38,7 @@ public sealed partial class CanvasPainter
                 }
 
                 var part = quad.Sub(xs[i] / width, ys[j] / height, xs[i + 1] / width, ys[j + 1] / height);
-                DrawTexture(gpu, part, uv.Sub(us[i], vs[j], us[i + 1], vs[j + 1]), tint);
+                DrawTexture(gpu, part, region.Map(uv.Sub(us[i], vs[j], us[i + 1], vs[j + 1])), tint);
             }
         }
     }
@@ -45,7 +46,7 @@ public sealed partial class CanvasPainter
     /// <summary>Repeats a texture region over a quad in tiles of <paramref name="tileSize"/> units from its bottom-left; the last row and column are cut.</summary>
     public void DrawTiled(ITextureSource texture, Quad quad, UvRect uv, Vector2 tileSize, Color tint)
     {
-        var gpu = _textures.Get(texture);
+        var region = _textures.Get(texture);
         var width = Vector2.Distance(quad.TopLeft, quad.TopRight);
         var height = Vector2.Distance(quad.BottomLeft, quad.TopLeft);
         if (width <= 0f || height <= 0f || tileSize.X <= 0f || tileSize.Y <= 0f)
@@ -65,7 +66,7 @@ public sealed partial class CanvasPainter
                 var x0 = i * tileSize.X;
                 var x1 = Math.Min(width, x0 + tileSize.X);
                 var part = quad.Sub(x0 / width, y0 / height, x1 / width, y1 / height);
-                DrawTexture(gpu, part, uv.Sub(0f, 0f, (x1 - x0) / tileSize.X, (y1 - y0) / tileSize.Y), tint);
+                DrawTexture(region.Texture, part, region.Map(uv.Sub(0f, 0f, (x1 - x0) / tileSize.X, (y1 - y0) / tileSize.Y)), tint);
             }
         }
     }
@@ -80,7 +81,9 @@ public sealed partial class CanvasPainter
             return;
         }
 
-        var gpu = texture != null ? _textures.Get(texture).Id : _whiteTexture;
+        var region = texture != null ? _textures.Get(texture) : default;
+        var gpu = texture != null ? region.Texture.Id : _whiteTexture;
+        uv = texture != null ? region.Map(uv) : uv;
         var centreUv = texture != null ? UvAt(uv, 0.5f, 0.5f) : _whiteUv;
         var centre = quad.Lerp(0.5f, 0.5f);
         for (var i = 0; i + 1 < count; i++)

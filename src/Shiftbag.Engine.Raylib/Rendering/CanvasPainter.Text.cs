@@ -116,11 +116,12 @@ public sealed partial class CanvasPainter
     private void DrawGlyph(FontSet fonts, GlyphEntry entry, Vector2 origin, Vector2 right, Vector2 down, bool upright,
         float x0, float y0, float x1, float y1, float baseline, TextStyle style)
     {
-        var texture = fonts.Atlas.PageTexture(entry.Page);
-        var u0 = entry.X / (float)GlyphAtlas.PageSize;
-        var v0 = entry.Y / (float)GlyphAtlas.PageSize;
-        var u1 = (entry.X + entry.Width) / (float)GlyphAtlas.PageSize;
-        var v1 = (entry.Y + entry.Height) / (float)GlyphAtlas.PageSize;
+        var texture = fonts.Atlas.Pages.PageTexture(entry.Page);
+        const float page = AtlasPages.PageSize;
+        var u0 = entry.X / page;
+        var v0 = entry.Y / page;
+        var u1 = (entry.X + entry.Width) / page;
+        var v1 = (entry.Y + entry.Height) / page;
         var slantTop = style.Italic ? (baseline - y0) * ItalicSlant : 0f;
         var slantBottom = style.Italic ? (baseline - y1) * ItalicSlant : 0f;
         var tl = origin + right * (x0 + slantTop) + down * y0;

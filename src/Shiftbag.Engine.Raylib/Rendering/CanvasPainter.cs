@@ -12,17 +12,22 @@ public sealed partial class CanvasPainter : IDisposable
 {
     private const uint NoTexture = uint.MaxValue;
 
-    private readonly TextureCache _textures = new();
+    private readonly AtlasPages _pages;
+    private readonly TextureCache _textures;
     private readonly ScissorStack _clips = new();
     private uint _texture = NoTexture;
     private bool _segmentEmpty = true;
-    private uint _whiteTexture;
-    private Vector2 _whiteUv;
+    private readonly uint _whiteTexture;
+    private readonly Vector2 _whiteUv;
 
-    /// <summary>A painter; text draws with <paramref name="fonts"/>, or is left out when there is no font at all.</summary>
-    public CanvasPainter(FontSet? fonts)
+    /// <summary>A painter (needs the window); text draws with the fonts at <paramref name="fonts"/>, or is left out when there are none.</summary>
+    public CanvasPainter(FontLocation? fonts)
     {
-        Fonts = fonts;
+        _pages = new AtlasPages();
+        _textures = new TextureCache(_pages);
+        _whiteTexture = _pages.PageTexture(0).Id;
+        _whiteUv = _pages.WhiteUv;
+        Fonts = LoadFonts(fonts);
     }
 
     /// <summary>The fonts text is drawn with, or null when none could be loaded.</summary>
@@ -51,17 +56,6 @@ public sealed partial class CanvasPainter : IDisposable
         Quads = 0;
         _texture = NoTexture;
         _segmentEmpty = true;
-        if (Fonts != null)
-        {
-            _whiteTexture = Fonts.Atlas.PageTexture(0).Id;
-            _whiteUv = Fonts.Atlas.WhiteUv;
-        }
-        else
-        {
-            _whiteTexture = Rlgl.GetTextureIdDefault();
-            _whiteUv = new Vector2(0.5f, 0.5f);
-        }
-
         Rlgl.DisableBackfaceCulling();
         _clips.Reset(CanvasBounds);
         ApplyClip();
@@ -121,7 +115,11 @@ public sealed partial class CanvasPainter : IDisposable
     }
 
     /// <summary>Draws a region of a texture over four corners, tinted.</summary>
-    public void DrawTexture(ITextureSource texture, Quad quad, UvRect uv, Color tint) => DrawTexture(_textures.Get(texture), quad, uv, tint);
+    public void DrawTexture(ITextureSource texture, Quad quad, UvRect uv, Color tint)
+    {
+        var region = _textures.Get(texture);
+        DrawTexture(region.Texture, quad, region.Map(uv), tint);
+    }
 
     /// <summary>Draws a region of a GPU texture over four corners, tinted.</summary>
     public void DrawTexture(Texture2D texture, Quad quad, UvRect uv, Color tint) =>
@@ -137,6 +135,27 @@ public sealed partial class CanvasPainter : IDisposable
     {
         _textures.Dispose();
         Fonts?.Dispose();
+        _pages.Dispose();
+    }
+
+    private FontSet? LoadFonts(FontLocation? location)
+    {
+        try
+        {
+            return FontSet.Load(location, _pages);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error("The font " + location!.RegularPath + " cannot be read (" + e.Message + ")");
+            var system = location.Bundled ? FontLocator.FindSystemFont() : null;
+            if (system == null)
+            {
+                return null;
+            }
+
+            Log.Warning("Using the system font " + system);
+            return LoadFonts(new FontLocation(system, null, false));
+        }
     }
 
     private void ApplyClip()

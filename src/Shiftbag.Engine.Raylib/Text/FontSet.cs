@@ -6,11 +6,11 @@ public sealed class FontSet : IDisposable
     /// <summary>Index of the regular face in the atlas.</summary>
     public const int RegularFace = 0;
 
-    private FontSet(FontFace regular, FontFace? bold)
+    private FontSet(FontFace regular, FontFace? bold, AtlasPages pages)
     {
         Regular = regular;
         Bold = bold;
-        Atlas = new GlyphAtlas(bold == null ? [regular] : [regular, bold]);
+        Atlas = new GlyphAtlas(bold == null ? [regular] : [regular, bold], pages);
     }
 
     /// <summary>The regular face.</summary>
@@ -28,8 +28,8 @@ public sealed class FontSet : IDisposable
     /// <summary>Metrics for a style's weight.</summary>
     public IGlyphMetrics MetricsFor(bool bold) => bold && Bold != null ? Bold.Metrics : Regular.Metrics;
 
-    /// <summary>Loads the fonts <paramref name="location"/> found; null when there is none (the host logs it). Needs the window to exist.</summary>
-    public static FontSet? Load(FontLocation? location)
+    /// <summary>Loads the fonts <paramref name="location"/> found, glyphs going onto <paramref name="pages"/>; null when there is none.</summary>
+    public static FontSet? Load(FontLocation? location, AtlasPages pages)
     {
         if (location == null)
         {
@@ -50,13 +50,12 @@ public sealed class FontSet : IDisposable
             }
         }
 
-        return new FontSet(regular, bold);
+        return new FontSet(regular, bold, pages);
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
-        Atlas.Dispose();
         Regular.Dispose();
         Bold?.Dispose();
     }

@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Text;
-using Raylib_cs;
 
 namespace Shiftbag.Engine.RaylibBackend;
 
@@ -9,19 +7,12 @@ namespace Shiftbag.Engine.RaylibBackend;
 /// raster sizes (steps of √2 in em pixels), and a glyph is drawn from the nearest raster at or above the size it
 /// needs, so it is never magnified and shrunk by at most √2, which bilinear filtering keeps sharp.
 /// </summary>
-public sealed unsafe class GlyphAtlas : IDisposable
+public sealed class GlyphAtlas
 {
-    /// <summary>Side of an atlas page in pixels.</summary>
-    public const int PageSize = 2048;
-
     /// <summary>The raster sizes, as em heights in pixels.</summary>
     public static readonly int[] RasterSizes = [12, 16, 23, 32, 45, 64, 90, 128, 181, 256];
 
-    // a white block at the first page's corner: solid fills sample it, so they batch with text
-    private const int WhiteSize = 4;
-    private const int Padding = 2;
-
-    private readonly List<Page> _pages = new();
+    private readonly AtlasPages _pages;
     private readonly Dictionary<(int Face, int Codepoint, int Size), GlyphEntry> _glyphs = new();
     private readonly List<int> _missing = new(64);
     private readonly GlyphSink _store;
@@ -30,8 +21,8 @@ public sealed unsafe class GlyphAtlas : IDisposable
     private float _storeEm;
     private byte[] _staging = new byte[256 * 256 * 4];
 
-    /// <summary>An atlas over faces, index 0 the regular one; more faces (bold) follow.</summary>
-    public GlyphAtlas(IReadOnlyList<FontFace> faces)
+    /// <summary>An atlas over faces (index 0 the regular one, then bold) placing glyphs on shared pages.</summary>
+    public GlyphAtlas(IReadOnlyList<FontFace> faces, AtlasPages pages)
     {
         if (faces.Count == 0)
         {
@@ -39,29 +30,18 @@ public sealed unsafe class GlyphAtlas : IDisposable
         }
 
         Faces = faces;
+        _pages = pages;
         _store = Store;
-        AddPage();
-        var white = new byte[WhiteSize * WhiteSize * 4];
-        Array.Fill(white, (byte)255);
-        _pages[0].Packer.TryPack(WhiteSize, WhiteSize, out var wx, out var wy);
-        Upload(_pages[0], wx, wy, WhiteSize, WhiteSize, white);
-        WhiteUv = new Vector2((wx + WhiteSize / 2f) / PageSize, (wy + WhiteSize / 2f) / PageSize);
     }
 
     /// <summary>The faces glyphs come from.</summary>
     public IReadOnlyList<FontFace> Faces { get; }
 
-    /// <summary>Texture coordinates of a white texel on page 0.</summary>
-    public Vector2 WhiteUv { get; }
-
     /// <summary>Glyphs rasterised so far.</summary>
     public int GlyphCount => _glyphs.Count;
 
-    /// <summary>Pages in use.</summary>
-    public int PageCount => _pages.Count;
-
-    /// <summary>The texture of a page.</summary>
-    public Texture2D PageTexture(int page) => _pages[page].Texture;
+    /// <summary>The pages glyphs are placed on.</summary>
+    public AtlasPages Pages => _pages;
 
     /// <summary>The raster size used for text whose em is <paramref name="emPixels"/> on screen.</summary>
     public static int RasterSizeFor(float emPixels)
@@ -118,17 +98,6 @@ public sealed unsafe class GlyphAtlas : IDisposable
     public GlyphEntry Get(int face, int codepoint, int rasterSize) =>
         _glyphs.TryGetValue((face, codepoint, rasterSize), out var entry) ? entry : default;
 
-    /// <inheritdoc />
-    public void Dispose()
-    {
-        foreach (var page in _pages)
-        {
-            Raylib.UnloadTexture(page.Texture);
-        }
-
-        _pages.Clear();
-    }
-
     private void Store(int codepoint, ReadOnlySpan<byte> coverage, int width, int height, int left, int top)
     {
         var key = (_storeFace, codepoint, _storeSize);
@@ -138,16 +107,10 @@ public sealed unsafe class GlyphAtlas : IDisposable
             return;
         }
 
-        var pageIndex = _pages.Count - 1;
-        if (!_pages[pageIndex].Packer.TryPack(width, height, out var x, out var y))
+        if (!_pages.Place(width, height, out var pageIndex, out var x, out var y))
         {
-            AddPage();
-            pageIndex++;
-            if (!_pages[pageIndex].Packer.TryPack(width, height, out x, out y))
-            {
-                _glyphs[key] = new GlyphEntry(0, 0, 0, 0, 0, 0, 0, _storeSize);
-                return;
-            }
+            _glyphs[key] = new GlyphEntry(0, 0, 0, 0, 0, 0, 0, _storeSize);
+            return;
         }
 
         // white with the coverage as alpha, so the vertex colour tints it
@@ -165,26 +128,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
             _staging[i * 4 + 3] = coverage[i];
         }
 
-        Upload(_pages[pageIndex], x, y, width, height, _staging);
+        _pages.Upload(pageIndex, x, y, width, height, _staging);
         _glyphs[key] = new GlyphEntry(pageIndex, x, y, width, height, left, top, _storeEm);
     }
-
-    private void AddPage()
-    {
-        var image = Raylib.GenImageColor(PageSize, PageSize, new Color(255, 255, 255, 0));
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        _pages.Add(new Page(texture, new ShelfPacker(PageSize, Padding)));
-    }
-
-    private static void Upload(Page page, int x, int y, int width, int height, byte[] rgba)
-    {
-        fixed (byte* p = rgba)
-        {
-            Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, width, height), p);
-        }
-    }
-
-    private sealed record Page(Texture2D Texture, ShelfPacker Packer);
 }
