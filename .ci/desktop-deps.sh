@@ -1,8 +1,9 @@
 # Sourced by .ci/run: what the window tests need on a fresh Debian machine — a virtual display (Xvfb),
-# software OpenGL, a sound server with a null sink (PulseAudio), fontconfig, and the game's font in the
+# software OpenGL, a sound server with a null sink (PulseAudio), fontconfig with one Chinese system font
+# (for the fallback when the game's font is missing), and the game's font in the
 # cache. Installs only what is missing, then makes a missing display fail the window tests instead of
 # skipping them.
-desktop_packages="xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri pulseaudio pulseaudio-utils fontconfig"
+desktop_packages="xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri pulseaudio pulseaudio-utils fontconfig fonts-droid-fallback"
 command -v npm >/dev/null || desktop_packages="$desktop_packages npm"
 desktop_missing=""
 for desktop_package in $desktop_packages; do

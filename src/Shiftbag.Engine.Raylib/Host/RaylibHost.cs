@@ -86,7 +86,8 @@ public sealed class RaylibHost : IDisposable
         _painter = new CanvasPainter(FontLocator.Find(Paths.AppDirectory));
         if (_painter.Fonts is { } fonts)
         {
-            Log.Info("Font: " + fonts.Regular.Name + (fonts.Bold != null ? " (+ bold)" : string.Empty));
+            Log.Info("Font: " + fonts.Regular.Name + (fonts.Bold != null ? " (+ bold)" : string.Empty)
+                + (fonts.FallbackCount > 0 ? " (+ " + fonts.FallbackCount + " fallback)" : string.Empty));
         }
 
         EngineLoop.AddSystem(_render);

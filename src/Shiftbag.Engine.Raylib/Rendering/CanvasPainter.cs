@@ -154,7 +154,7 @@ public sealed partial class CanvasPainter : IDisposable
             }
 
             Log.Warning("Using the system font " + system);
-            return LoadFonts(new FontLocation(system, null, false));
+            return LoadFonts(FontLocator.SystemLocation(system));
         }
     }
 

@@ -41,6 +41,15 @@ public sealed class TestPattern : ICanvasRenderer
     /// <summary>The title's text.</summary>
     public const string TitleText = "搬砖背包 · 你好，世界";
 
+    /// <summary>A small texture whose pixels turn from black to <see cref="LiveColor"/> at frame <see cref="LiveChangeFrame"/>.</summary>
+    public static readonly CanvasRect LiveRect = new(760f, 1540f, 240f, 60f);
+
+    /// <summary>The frame at which the live texture changes.</summary>
+    public const int LiveChangeFrame = 3;
+
+    /// <summary>Colour of the live texture after its change.</summary>
+    public static readonly Color LiveColor = new(0, 200, 120, 255);
+
     /// <summary>Colour of the rotated square.</summary>
     public static readonly Color Yellow = new(255, 220, 0, 255);
 
@@ -65,6 +74,7 @@ public sealed class TestPattern : ICanvasRenderer
     private const int SliceBorder = 16;
 
     private readonly PixelTexture _slice = MakeSliceTexture();
+    private readonly PixelTexture _live = Solid(8, 8, new Color(0, 0, 0, 255));
     private readonly List<TextRun> _paragraph;
     private readonly List<TextRun> _stress = new();
     private static readonly float[] _ladderSizes = [20f, 40f, 60f, 90f, 120f];
@@ -116,6 +126,12 @@ public sealed class TestPattern : ICanvasRenderer
             _typedLine = "输入：" + _typed;
         }
 
+        if (Time.FrameCount == LiveChangeFrame)
+        {
+            Fill(_live, LiveColor);
+        }
+
+        painter.DrawTexture(_live, Lift(LiveRect, lift).ToQuad(), UvRect.Full, new Color(255, 255, 255, 255));
         painter.FillRect(Lift(RedRect, lift), new Color(255, 0, 0, 255));
         painter.FillRect(Lift(GreenRect, lift), new Color(0, 200, 0, 255));
         painter.FillRect(Lift(BlueRect, lift), new Color(0, 80, 255, 255));
@@ -190,6 +206,26 @@ public sealed class TestPattern : ICanvasRenderer
     }
 
     private static CanvasRect Lift(CanvasRect r, float lift) => r with { Y = r.Y + lift };
+
+    private static PixelTexture Solid(int w, int h, Color c)
+    {
+        var t = new PixelTexture(w, h);
+        Fill(t, c);
+        return t;
+    }
+
+    private static void Fill(PixelTexture t, Color c)
+    {
+        for (var y = 0; y < t.Height; y++)
+        {
+            for (var x = 0; x < t.Width; x++)
+            {
+                t.SetPixel(x, y, c.R, c.G, c.B, c.A);
+            }
+        }
+
+        t.Apply();
+    }
 
     // corners magenta, edges cyan, middle a dark blue, so a wrong slice shows as the wrong colour
     private static PixelTexture MakeSliceTexture()

@@ -33,11 +33,21 @@ public static class FontLocator
         if (system != null)
         {
             Log.Warning("The game's font is missing (" + regular + "); using the system font " + system);
-            return new FontLocation(system, null, false);
+            return SystemLocation(system);
         }
 
         Log.Error("No font with Chinese characters found: text is not drawn. Run tools/fetch-assets or install a CJK font.");
         return null;
+    }
+
+    /// <summary>A system Chinese font, with the system's sans-serif font behind it for the Latin letters some Chinese fonts lack.</summary>
+    public static FontLocation SystemLocation(string chineseFont)
+    {
+        var latin = Run("fc-match", "-f", "%{file}", "sans");
+        return new FontLocation(chineseFont, null, false)
+        {
+            FallbackPaths = latin != null && latin != chineseFont && File.Exists(latin) ? [latin] : [],
+        };
     }
 
     /// <summary>A font file with Chinese characters from fontconfig, or null.</summary>
@@ -49,19 +59,22 @@ public static class FontLocator
             return best;
         }
 
-        // the best match for the pattern may still lack Chinese; take the first listed font that has it
-        var listed = Run("fc-list", ":lang=zh-cn", "file");
-        if (listed == null)
+        // the best match may still lack Chinese; take the first listed font that has it, strictest language first
+        foreach (var language in (ReadOnlySpan<string>)[":lang=zh-cn", ":lang=zh", ":lang=zh-tw", ":lang=ja"])
         {
-            return null;
-        }
-
-        foreach (var line in listed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            var path = line.TrimEnd(':');
-            if (CoversChinese(path))
+            var listed = Run("fc-list", language, "file");
+            if (listed == null)
             {
-                return path;
+                continue;
+            }
+
+            foreach (var line in listed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                var path = line.TrimEnd(':');
+                if (CoversChinese(path))
+                {
+                    return path;
+                }
             }
         }
 

@@ -15,14 +15,15 @@ public sealed class GlyphAtlas
     private readonly AtlasPages _pages;
     private readonly Dictionary<(int Face, int Codepoint, int Size), GlyphEntry> _glyphs = new();
     private readonly List<int> _missing = new(64);
+    private readonly List<int> _batch = new(64);
     private readonly GlyphSink _store;
     private int _storeFace;
     private int _storeSize;
     private float _storeEm;
     private byte[] _staging = new byte[256 * 256 * 4];
 
-    /// <summary>An atlas over faces (index 0 the regular one, then bold) placing glyphs on shared pages.</summary>
-    public GlyphAtlas(IReadOnlyList<FontFace> faces, AtlasPages pages)
+    /// <summary>An atlas over faces placing glyphs on shared pages; faces from <paramref name="fallbackStart"/> on fill in missing characters.</summary>
+    public GlyphAtlas(IReadOnlyList<FontFace> faces, AtlasPages pages, int fallbackStart)
     {
         if (faces.Count == 0)
         {
@@ -30,12 +31,16 @@ public sealed class GlyphAtlas
         }
 
         Faces = faces;
+        FallbackStart = fallbackStart;
         _pages = pages;
         _store = Store;
     }
 
     /// <summary>The faces glyphs come from.</summary>
     public IReadOnlyList<FontFace> Faces { get; }
+
+    /// <summary>Index of the first fallback face.</summary>
+    public int FallbackStart { get; }
 
     /// <summary>Glyphs rasterised so far.</summary>
     public int GlyphCount => _glyphs.Count;
@@ -57,33 +62,75 @@ public sealed class GlyphAtlas
         return RasterSizes[^1];
     }
 
-    /// <summary>Makes sure every character of <paramref name="text"/> is in the atlas at a raster size, in one rasteriser call.</summary>
+    /// <summary>
+    /// Makes sure every character of <paramref name="text"/> is in the atlas at a raster size, one rasteriser
+    /// call a face. A character the face lacks comes from the first fallback face that has it.
+    /// </summary>
     public void Prepare(int face, ReadOnlySpan<char> text, int rasterSize)
     {
         _missing.Clear();
         foreach (var rune in text.EnumerateRunes())
         {
             var cp = rune.Value;
-            if (!_glyphs.ContainsKey((face, cp, rasterSize)) && !_missing.Contains(cp))
+            var from = Resolve(face, cp);
+            var packed = from << 24 | cp; // codepoints need 21 bits, faces are few
+            if (!_glyphs.ContainsKey((from, cp, rasterSize)) && !_missing.Contains(packed))
             {
-                _missing.Add(cp);
+                _missing.Add(packed);
             }
         }
 
-        if (_missing.Count == 0)
+        while (_missing.Count > 0)
         {
-            return;
+            var current = _missing[^1] >> 24;
+            _batch.Clear();
+            for (var i = _missing.Count - 1; i >= 0; i--)
+            {
+                if (_missing[i] >> 24 == current)
+                {
+                    _batch.Add(_missing[i] & 0xFFFFFF);
+                    _missing.RemoveAt(i);
+                }
+            }
+
+            Rasterise(current, rasterSize);
+        }
+    }
+
+    /// <summary>The atlas entry of a character prepared before.</summary>
+    public GlyphEntry Get(int face, int codepoint, int rasterSize) =>
+        _glyphs.TryGetValue((Resolve(face, codepoint), codepoint, rasterSize), out var entry) ? entry : default;
+
+    /// <summary>The face a character is drawn from: <paramref name="face"/> when it has the character, else the first fallback that does.</summary>
+    public int Resolve(int face, int codepoint)
+    {
+        if (Faces[face].Metrics.HasGlyph(codepoint))
+        {
+            return face;
         }
 
-        var font = Faces[face];
-        for (var i = _missing.Count - 1; i >= 0; i--)
+        for (var i = FallbackStart; i < Faces.Count; i++)
         {
-            // spaces and characters the font lacks take room but draw nothing
-            var cp = _missing[i];
+            if (Faces[i].Metrics.HasGlyph(codepoint))
+            {
+                return i;
+            }
+        }
+
+        return face;
+    }
+
+    private void Rasterise(int face, int rasterSize)
+    {
+        var font = Faces[face];
+        for (var i = _batch.Count - 1; i >= 0; i--)
+        {
+            // spaces and characters no face has take room but draw nothing
+            var cp = _batch[i];
             if (Rune.IsWhiteSpace(new Rune(cp)) || !font.Metrics.HasGlyph(cp))
             {
                 _glyphs[(face, cp, rasterSize)] = new GlyphEntry(0, 0, 0, 0, 0, 0, 0, rasterSize);
-                _missing.RemoveAt(i);
+                _batch.RemoveAt(i);
             }
         }
 
@@ -91,12 +138,8 @@ public sealed class GlyphAtlas
         _storeFace = face;
         _storeSize = rasterSize;
         _storeEm = rasterHeight * font.Metrics.UnitsPerEm / (float)(font.Metrics.Ascent - font.Metrics.Descent);
-        font.Rasterise(rasterHeight, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_missing), _store);
+        font.Rasterise(rasterHeight, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_batch), _store);
     }
-
-    /// <summary>The atlas entry of a character prepared before.</summary>
-    public GlyphEntry Get(int face, int codepoint, int rasterSize) =>
-        _glyphs.TryGetValue((face, codepoint, rasterSize), out var entry) ? entry : default;
 
     private void Store(int codepoint, ReadOnlySpan<byte> coverage, int width, int height, int left, int top)
     {

@@ -10,8 +10,15 @@ public static class GameProcess
 
     public static Result Run(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
+        // a first argument naming a .dll runs that copy of the program instead of the one beside the tests
         var program = Path.Combine(AppContext.BaseDirectory, "Shiftbag.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = AppContext.BaseDirectory };
+        if (args.Length > 0 && args[0].EndsWith(".dll", StringComparison.Ordinal))
+        {
+            program = args[0];
+            args = args[1..];
+        }
+
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = Path.GetDirectoryName(program)! };
         start.ArgumentList.Add(program);
         foreach (var a in args)
         {

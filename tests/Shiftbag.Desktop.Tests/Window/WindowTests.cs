@@ -65,6 +65,9 @@ public sealed class WindowTests : IClassFixture<WindowTests.DisplayFixture>
         Assert.True(Near(shot.At(TestPattern.RedRect.X + 6f, TestPattern.RedRect.Top + lift - 6f), new Color(255, 0, 0, 255), 4), "red rect corner");
         Assert.True(Near(shot.At(TestPattern.RedRect.X - 8f, TestPattern.RedRect.Top + lift + 8f), _canvas, 4), "outside the red rect");
 
+        // a texture whose pixels changed after its first upload shows the new pixels
+        Assert.True(Near(shot.At(TestPattern.LiveRect.Center.X, TestPattern.LiveRect.Center.Y + lift), TestPattern.LiveColor, 4), "changed texture uploaded again");
+
         // the square turned by 30°: its own corner region is empty, a point past its edge along a turned corner is filled
         var sq = TestPattern.RotatedSquare;
         var c = sq.Center;
@@ -108,6 +111,38 @@ public sealed class WindowTests : IClassFixture<WindowTests.DisplayFixture>
         bool Light((byte R, byte G, byte B) px) => px.R > 150 && px.G > 150 && px.B > 150;
         Assert.Equal(0, plain.Count(line, Light));
         Assert.True(typed.Count(line, Light) > 200);
+    }
+
+    [DisplayFact]
+    public void Without_its_own_font_the_game_draws_with_a_system_font_and_says_which()
+    {
+        // a copy of the program without its Fonts folder
+        var copy = Path.Combine(_display.Folder, "no-fonts");
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(AppContext.BaseDirectory, file);
+            if (relative.StartsWith("Fonts", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(copy, relative))!);
+            File.Copy(file, Path.Combine(copy, relative), overwrite: true);
+        }
+
+        var shotFile = Path.Combine(_display.Folder, "no-fonts.png");
+        var result = GameProcess.Run(_display.Environment, Path.Combine(copy, "Shiftbag.dll"), "--screenshot", shotFile, "--mute");
+        Assert.True(result.ExitCode == 0, result.Output);
+        var system = Shiftbag.Engine.RaylibBackend.FontLocator.FindSystemFont();
+        if (system == null)
+        {
+            Assert.Contains("No font with Chinese characters found", result.Output);
+            return;
+        }
+
+        Assert.Contains("using the system font " + system, result.Output);
+        var shot = new Screenshot(shotFile, 540, 960);
+        Assert.True(shot.Count(TestPattern.TitleRect, px => Near(px, TestPattern.TitleColor, 40)) > 500);
     }
 
     [DisplayFact]
