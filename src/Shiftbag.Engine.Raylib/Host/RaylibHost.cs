@@ -29,6 +29,9 @@ public sealed class RaylibHost : IDisposable
     private string? _pendingScreenshot;
     private bool _drawThisFrame;
     private long _frameStart;
+    private long _frameAllocated;
+    private bool _showStats;
+    private string _statsLine = string.Empty;
 
     /// <summary>A host with these options; <see cref="Run"/> opens the window.</summary>
     public HostOptions Options => _options;
@@ -129,6 +132,11 @@ public sealed class RaylibHost : IDisposable
                 Raylib.ToggleBorderlessWindowed();
             }
 
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            {
+                _showStats = !_showStats;
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
             {
                 _pendingScreenshot = Path.Combine(Paths.PersistentData, "screenshots", "shiftbag-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png");
@@ -146,6 +154,7 @@ public sealed class RaylibHost : IDisposable
 
             _drawThisFrame = !minimised;
             _frameStart = Stopwatch.GetTimestamp();
+            _frameAllocated = GC.GetAllocatedBytesForCurrentThread();
             EngineLoop.Tick(delta);
             if (!_drawThisFrame)
             {
@@ -238,8 +247,13 @@ public sealed class RaylibHost : IDisposable
         _painter.BeginFrame(viewport);
         _painter.FillRect(_painter.CanvasBounds, Background);
         Renderer?.Draw(_painter);
+        if (_showStats)
+        {
+            DrawStats();
+        }
+
         _painter.EndFrame();
-        Stats.Record(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds, _painter.DrawCalls, _painter.Quads);
+        Stats.Record(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds, _painter.DrawCalls, _painter.Quads, GC.GetAllocatedBytesForCurrentThread() - _frameAllocated);
         if (_pendingScreenshot != null)
         {
             SaveScreenshot(_pendingScreenshot);
@@ -251,6 +265,19 @@ public sealed class RaylibHost : IDisposable
         {
             Stats.FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         }
+    }
+
+    // F3: the last frame's figures in the top-left corner, refreshed twice a second
+    private void DrawStats()
+    {
+        if (Stats.Frames % 30 == 0 || _statsLine.Length == 0)
+        {
+            _statsLine = FormattableString.Invariant($"{Stats.LastCpuMilliseconds:F2} ms · {Stats.LastDrawCalls} draw calls · {Stats.LastQuads} quads");
+        }
+
+        var top = _painter!.Viewport.CanvasHeight;
+        _painter.FillRect(new CanvasRect(0f, top - 56f, 620f, 56f), new Color(0, 0, 0, 180));
+        _painter.DrawString(_statsLine, new CanvasRect(12f, top - 52f, 600f, 48f), new TextStyle(32f, new Color(255, 255, 255, 255)), wrap: false);
     }
 
     private static void SaveScreenshot(string path)
