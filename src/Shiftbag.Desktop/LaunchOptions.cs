@@ -1,0 +1,118 @@
+using System.Globalization;
+
+namespace Shiftbag.Desktop;
+
+/// <summary>The command line of the desktop program.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage = """
+        Usage: Shiftbag [options]
+          --data-dir DIR        keep records and preferences in DIR
+          --window-size WxH     window size in pixels (default 540x960, at least 360x640)
+          --fullscreen          start in full screen (F11 or Alt+Enter switches)
+          --screenshot FILE     save the window to FILE (PNG) after the frames and the scenario, then exit
+          --frames N            draw N frames, then exit (with --screenshot: default 5)
+          --scenario NAME       play a registered script of inputs and frames first (runs at a fixed 60 steps a second)
+          --list-scenarios      print the registered scenario names and exit
+          --dev-assets DIR      read content from the content builder's output folder (editor simulation)
+          --stress-pattern      draw the benchmark screen (300 extra shapes, 2,000 characters)
+          --frame-report        print CPU time a frame, draw calls and time to the first frame at exit
+          --mute                open no audio output
+          --help                show this text
+        """;
+
+    public string? DataDirectory { get; private set; }
+    public int WindowWidth { get; private set; } = 540;
+    public int WindowHeight { get; private set; } = 960;
+    public bool Fullscreen { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public int Frames { get; private set; }
+    public string? Scenario { get; private set; }
+    public bool ListScenarios { get; private set; }
+    public string? DevAssets { get; private set; }
+    public bool StressPattern { get; private set; }
+    public bool FrameReport { get; private set; }
+    public bool Mute { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new LaunchOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new FormatException(arg + " needs a value");
+                }
+
+                return args[++i];
+            }
+
+            try
+            {
+                switch (arg)
+                {
+                    case "--data-dir": o.DataDirectory = Value(); break;
+                    case "--window-size": (o.WindowWidth, o.WindowHeight) = ParseSize(Value()); break;
+                    case "--fullscreen": o.Fullscreen = true; break;
+                    case "--screenshot": o.ScreenshotPath = Value(); break;
+                    case "--frames": o.Frames = ParseCount(Value()); break;
+                    case "--scenario": o.Scenario = Value(); break;
+                    case "--list-scenarios": o.ListScenarios = true; break;
+                    case "--dev-assets": o.DevAssets = Value(); break;
+                    case "--stress-pattern": o.StressPattern = true; break;
+                    case "--frame-report": o.FrameReport = true; break;
+                    case "--mute": o.Mute = true; break;
+                    case "--help" or "-h": o.Help = true; break;
+                    default: throw new FormatException("unknown option " + arg);
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+
+        if (o.DevAssets != null && !Directory.Exists(o.DevAssets))
+        {
+            error = "--dev-assets: no such folder " + o.DevAssets;
+            return null;
+        }
+
+        if (o.ScreenshotPath != null && o.Frames == 0)
+        {
+            o.Frames = 5;
+        }
+
+        return o;
+    }
+
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+        {
+            throw new FormatException("--window-size wants WIDTHxHEIGHT, such as 540x960, not " + text);
+        }
+
+        if (w < 360 || h < 640 || w > 16384 || h > 16384)
+        {
+            throw new FormatException("--window-size must be at least 360x640 (got " + text + ")");
+        }
+
+        return (w, h);
+    }
+
+    private static int ParseCount(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new FormatException("--frames wants a positive whole number, not " + text);
+}

@@ -1,0 +1,81 @@
+using Shiftbag.Desktop;
+using Shiftbag.Engine;
+using Shiftbag.Engine.RaylibBackend;
+
+var options = LaunchOptions.Parse(args, out var error);
+if (options == null)
+{
+    Console.Error.WriteLine("Shiftbag: " + error);
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
+Log.Writer = Console.Out;
+GalleryScenarios.Register();
+if (options.ListScenarios)
+{
+    foreach (var name in Scenarios.Names)
+    {
+        Console.WriteLine(name);
+    }
+
+    return 0;
+}
+
+if (options.DataDirectory != null)
+{
+    Paths.PersistentData = options.DataDirectory;
+}
+
+if (options.DevAssets != null)
+{
+    Log.Info("Content read from " + Path.GetFullPath(options.DevAssets) + " (editor simulation)");
+}
+
+var hostOptions = new HostOptions
+{
+    WindowWidth = options.WindowWidth,
+    WindowHeight = options.WindowHeight,
+    Fullscreen = options.Fullscreen,
+    ScreenshotPath = options.ScreenshotPath,
+    Frames = options.Frames,
+    ReportFrames = options.FrameReport,
+    Mute = options.Mute,
+};
+
+if (options.Scenario != null)
+{
+    if (!Scenarios.TryCreate(options.Scenario, out var scenario))
+    {
+        Console.Error.WriteLine("Shiftbag: no scenario named " + options.Scenario + "; --list-scenarios shows them");
+        return 2;
+    }
+
+    hostOptions.Script = scenario.Start();
+}
+
+// screenshots and scripts must come out the same on every machine, so they step time by a fixed 1/60 s
+if (options.ScreenshotPath != null || options.Scenario != null)
+{
+    hostOptions.FixedDelta = 1f / 60f;
+}
+
+EngineLoop.Reset();
+using var host = new RaylibHost(hostOptions) { Renderer = new TestPattern(options.StressPattern) };
+try
+{
+    host.Open();
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine("Shiftbag: " + e.Message + " Without a display, run it under xvfb-run.");
+    return 1;
+}
+
+return host.Run();

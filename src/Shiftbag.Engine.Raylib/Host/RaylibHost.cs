@@ -1,0 +1,319 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+
+namespace Shiftbag.Engine.RaylibBackend;
+
+// the engine has its own Color and Image; inside its namespace these names mean Raylib's
+using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
+
+/// <summary>
+/// The window: opens it, feeds input, runs <see cref="EngineLoop.Tick"/> at the frame rate <see cref="Time"/>
+/// asks for, draws the canvas through an <see cref="ICanvasRenderer"/> in the frame's render step, and can save a
+/// screenshot. While minimised the loop keeps ticking slowly and draws nothing.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private const float LongestFrame = 1f / 3f;
+    private const int IdleFrameRate = 60;
+    private const double MinimisedSleepSeconds = 0.05;
+
+    private static readonly Color _barColor = new(0, 0, 0, 255);
+
+    private readonly HostOptions _options;
+    private readonly InputMapper _input = new();
+    private readonly RenderSystem _render;
+    private readonly Stopwatch _clock = new();
+    private CanvasPainter? _painter;
+    private bool _quit;
+    private bool _open;
+    private int _appliedFrameRate = int.MinValue;
+    private int _appliedVSync = int.MinValue;
+    private string? _pendingScreenshot;
+    private bool _drawThisFrame;
+    private long _frameStart;
+    private long _frameAllocated;
+    private bool _showStats;
+    private string _statsLine = string.Empty;
+
+    /// <summary>A host with these options; <see cref="Run"/> opens the window.</summary>
+    public HostOptions Options => _options;
+
+    /// <summary>Makes a host.</summary>
+    public RaylibHost(HostOptions options)
+    {
+        _options = options;
+        _render = new RenderSystem(this);
+    }
+
+    /// <summary>What draws the canvas each frame.</summary>
+    public ICanvasRenderer? Renderer { get; set; }
+
+    /// <summary>Colour of the canvas behind everything drawn.</summary>
+    public Color Background { get; set; } = new(30, 36, 48, 255);
+
+    /// <summary>Frame figures so far.</summary>
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Where the canvas lies in the window now.</summary>
+    public CanvasViewport Viewport { get; private set; } = CanvasViewport.For(540, 960);
+
+    /// <summary>The painter, once the window is open.</summary>
+    public CanvasPainter? Painter => _painter;
+
+    /// <summary>Opens the window and audio, then calls <paramref name="started"/> (build the first scene there).</summary>
+    public void Open(Action? started = null)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (Time.VSyncCount > 0)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(HostOptions.MinimumWidth, _options.WindowWidth), Math.Max(HostOptions.MinimumHeight, _options.WindowHeight), _options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+
+        _open = true;
+        Raylib.SetWindowMinSize(HostOptions.MinimumWidth, HostOptions.MinimumHeight);
+
+        // Escape is the game's key, not a way to close the window
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (_options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        Audio.Device = _options.Mute ? new SilentAudioDevice() : RaylibAudioDevice.Open();
+        _painter = new CanvasPainter(FontLocator.Find(Paths.AppDirectory));
+        if (_painter.Fonts is { } fonts)
+        {
+            Log.Info("Font: " + fonts.Regular.Name + (fonts.Bold != null ? " (+ bold)" : string.Empty)
+                + (fonts.FallbackCount > 0 ? " (+ " + fonts.FallbackCount + " fallback)" : string.Empty));
+        }
+
+        EngineLoop.AddSystem(_render);
+        Platform.QuitRequested += RequestQuit;
+        Viewport = CanvasViewport.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        started?.Invoke();
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits, or the frame count or script is done; returns the exit code.</summary>
+    public int Run()
+    {
+        if (!_open)
+        {
+            Open();
+        }
+
+        var exitCode = 0;
+        var frames = 0;
+        var last = Stopwatch.GetTimestamp();
+        _clock.Start();
+        while (!_quit && !Raylib.WindowShouldClose())
+        {
+            ApplyTiming();
+            var minimised = Raylib.IsWindowMinimized();
+            Platform.NotifyPause(minimised);
+            Platform.NotifyFocus(Raylib.IsWindowFocused());
+            Viewport = CanvasViewport.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+            var script = _options.Script;
+            var scriptRunning = script != null && !script.IsFinished && script.Step();
+            // a script owns the input: the real pointer would fight it
+            if (script == null)
+            {
+                _input.Feed(Viewport);
+            }
+
+            if (_input.FullscreenRequested)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            {
+                _showStats = !_showStats;
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            {
+                _pendingScreenshot = Path.Combine(Paths.PersistentData, "screenshots", "shiftbag-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png");
+            }
+
+            var now = Stopwatch.GetTimestamp();
+            var delta = _options.FixedDelta ?? (float)Math.Min(LongestFrame, Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            last = now;
+            frames++;
+            var lastFrame = _options.Frames > 0 && frames >= _options.Frames && !scriptRunning;
+            if (lastFrame && _options.ScreenshotPath != null)
+            {
+                _pendingScreenshot = _options.ScreenshotPath;
+            }
+
+            _drawThisFrame = !minimised;
+            _frameStart = Stopwatch.GetTimestamp();
+            _frameAllocated = GC.GetAllocatedBytesForCurrentThread();
+            EngineLoop.Tick(delta);
+            if (!_drawThisFrame)
+            {
+                // nothing to show: poll the window now and then and let the CPU rest
+                Raylib.PollInputEvents();
+                Raylib.WaitTime(MinimisedSleepSeconds);
+            }
+
+            if (script is { Failure: not null })
+            {
+                Log.Error(script.Failure);
+                exitCode = 3;
+                break;
+            }
+
+            if (lastFrame)
+            {
+                break;
+            }
+        }
+
+        Platform.NotifyQuit();
+        if (_options.ReportFrames)
+        {
+            Log.Info("frame report: " + Stats.Summary() + FormattableString.Invariant($", window {Viewport.WindowWidth}x{Viewport.WindowHeight}"));
+        }
+
+        return exitCode;
+    }
+
+    /// <summary>Ends the loop after this frame.</summary>
+    public void RequestQuit() => _quit = true;
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        Platform.QuitRequested -= RequestQuit;
+        EngineLoop.RemoveSystem(_render);
+        if (!_open)
+        {
+            return;
+        }
+
+        Audio.Device.Dispose();
+        Audio.Device = new SilentAudioDevice();
+        _painter?.Dispose();
+        _painter = null;
+        Raylib.CloseWindow();
+        _open = false;
+    }
+
+    private void ApplyTiming()
+    {
+        var vsync = Time.VSyncCount;
+        if (vsync != _appliedVSync)
+        {
+            // swap intervals above one are not offered by the window layer; any count waits for one blank
+            if (vsync > 0)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+
+            _appliedVSync = vsync;
+        }
+
+        // fixed-step runs still pace at the usual rate, so sound and the screen keep up with the script
+        var target = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : vsync > 0 && _options.FixedDelta == null ? 0 : IdleFrameRate;
+
+        if (target != _appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(target);
+            _appliedFrameRate = target;
+        }
+    }
+
+    private void DrawFrame()
+    {
+        if (!_drawThisFrame || _painter == null)
+        {
+            return;
+        }
+
+        var viewport = Viewport;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(_barColor);
+        _painter.BeginFrame(viewport);
+        _painter.FillRect(_painter.CanvasBounds, Background);
+        Renderer?.Draw(_painter);
+        if (_showStats)
+        {
+            DrawStats();
+        }
+
+        _painter.EndFrame();
+        Stats.Record(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds, _painter.DrawCalls, _painter.Quads, GC.GetAllocatedBytesForCurrentThread() - _frameAllocated);
+        if (_pendingScreenshot != null)
+        {
+            SaveScreenshot(_pendingScreenshot);
+            _pendingScreenshot = null;
+        }
+
+        Raylib.EndDrawing();
+        if (double.IsNaN(Stats.FirstFrameMilliseconds))
+        {
+            Stats.FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
+    }
+
+    // F3: the last frame's figures in the top-left corner, refreshed twice a second
+    private void DrawStats()
+    {
+        if (Stats.Frames % 30 == 0 || _statsLine.Length == 0)
+        {
+            _statsLine = FormattableString.Invariant($"{Stats.LastCpuMilliseconds:F2} ms · {Stats.LastDrawCalls} draw calls · {Stats.LastQuads} quads");
+        }
+
+        var top = _painter!.Viewport.CanvasHeight;
+        _painter.FillRect(new CanvasRect(0f, top - 56f, 620f, 56f), new Color(0, 0, 0, 180));
+        _painter.DrawString(_statsLine, new CanvasRect(12f, top - 52f, 600f, 48f), new TextStyle(32f, new Color(255, 255, 255, 255)), wrap: false);
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full))
+            {
+                Log.Error("Screenshot could not be written: " + full);
+                return;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        Log.Info("Screenshot: " + full);
+    }
+
+    // drawing is part of the frame: it runs in the loop's render step, after LateUpdate
+    private sealed class RenderSystem(RaylibHost host) : IFrameSystem
+    {
+        public FramePhase Phase => FramePhase.Render;
+
+        public void Run() => host.DrawFrame();
+
+        public void Reset()
+        {
+        }
+    }
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Shiftbag.Engine.RaylibBackend;
+
+// the engine has its own Color and Image; inside its namespace these names mean Raylib's
+using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
+
+/// <summary>
+/// Draws in canvas units (y up, origin bottom-left) into the window. Everything becomes textured quads in
+/// one batch; a new draw call starts only when the texture or the clip changes, and solid fills sample the
+/// white corner of the glyph atlas so they batch with text.
+/// </summary>
+public sealed partial class CanvasPainter : IDisposable
+{
+    private const uint NoTexture = uint.MaxValue;
+
+    private readonly AtlasPages _pages;
+    private readonly TextureCache _textures;
+    private readonly ScissorStack _clips = new();
+    private uint _texture = NoTexture;
+    private bool _segmentEmpty = true;
+    private readonly uint _whiteTexture;
+    private readonly Vector2 _whiteUv;
+
+    /// <summary>A painter (needs the window); text draws with the fonts at <paramref name="fonts"/>, or is left out when there are none.</summary>
+    public CanvasPainter(FontLocation? fonts)
+    {
+        _pages = new AtlasPages();
+        _textures = new TextureCache(_pages);
+        _whiteTexture = _pages.PageTexture(0).Id;
+        _whiteUv = _pages.WhiteUv;
+        Fonts = LoadFonts(fonts);
+    }
+
+    /// <summary>The fonts text is drawn with, or null when none could be loaded.</summary>
+    public FontSet? Fonts { get; }
+
+    /// <summary>GPU copies of the textures drawn.</summary>
+    public TextureCache Textures => _textures;
+
+    /// <summary>Where the canvas lies in the window this frame.</summary>
+    public CanvasViewport Viewport { get; private set; }
+
+    /// <summary>The canvas as a rectangle in its own units.</summary>
+    public CanvasRect CanvasBounds => new(0f, 0f, Viewport.CanvasWidth, Viewport.CanvasHeight);
+
+    /// <summary>Draw calls issued this frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Quads (and triangles) drawn this frame.</summary>
+    public int Quads { get; private set; }
+
+    /// <summary>Starts a frame: resets counters and clips to the canvas.</summary>
+    public void BeginFrame(CanvasViewport viewport)
+    {
+        Viewport = viewport;
+        DrawCalls = 0;
+        Quads = 0;
+        _texture = NoTexture;
+        _segmentEmpty = true;
+        Rlgl.DisableBackfaceCulling();
+        _clips.Reset(CanvasBounds);
+        ApplyClip();
+    }
+
+    /// <summary>Sends what is batched and ends the frame's clipping.</summary>
+    public void EndFrame()
+    {
+        Flush();
+        Raylib.EndScissorMode();
+        _textures.EndFrame();
+    }
+
+    /// <summary>Sends everything batched so far to the GPU.</summary>
+    public void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _texture = NoTexture;
+        _segmentEmpty = true;
+    }
+
+    /// <summary>Clips what follows to a rectangle (inside any clip already in force).</summary>
+    public void PushClip(CanvasRect rect)
+    {
+        var before = _clips.Current;
+        if (_clips.Push(rect) != before)
+        {
+            ApplyClip();
+        }
+    }
+
+    /// <summary>Ends the last clip.</summary>
+    public void PopClip()
+    {
+        var before = _clips.Current;
+        if (_clips.Pop() != before)
+        {
+            ApplyClip();
+        }
+    }
+
+    /// <summary>Fills a rectangle with a colour.</summary>
+    public void FillRect(CanvasRect rect, Color color) => FillQuad(rect.ToQuad(), color);
+
+    /// <summary>Fills four corners with a colour.</summary>
+    public void FillQuad(Quad quad, Color color)
+    {
+        var uv = _whiteUv;
+        Emit(_whiteTexture, quad.TopLeft, quad.BottomLeft, quad.BottomRight, quad.TopRight, uv, uv, uv, uv, color);
+    }
+
+    /// <summary>Fills a triangle with a colour.</summary>
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        var uv = _whiteUv;
+        Emit(_whiteTexture, a, b, c, c, uv, uv, uv, uv, color);
+    }
+
+    /// <summary>Draws a region of a texture over four corners, tinted.</summary>
+    public void DrawTexture(ITextureSource texture, Quad quad, UvRect uv, Color tint)
+    {
+        var region = _textures.Get(texture);
+        DrawTexture(region.Texture, quad, region.Map(uv), tint);
+    }
+
+    /// <summary>Draws a region of a GPU texture over four corners, tinted.</summary>
+    public void DrawTexture(Texture2D texture, Quad quad, UvRect uv, Color tint) =>
+        Emit(texture.Id, quad.TopLeft, quad.BottomLeft, quad.BottomRight, quad.TopRight,
+            new Vector2(uv.U0, uv.V0), new Vector2(uv.U0, uv.V1), new Vector2(uv.U1, uv.V1), new Vector2(uv.U1, uv.V0), tint);
+
+    /// <summary>Draws a textured triangle, tinted.</summary>
+    public void DrawTriangle(Texture2D texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color tint) =>
+        Emit(texture.Id, a, b, c, c, uvA, uvB, uvC, uvC, tint);
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        _textures.Dispose();
+        Fonts?.Dispose();
+        _pages.Dispose();
+    }
+
+    private FontSet? LoadFonts(FontLocation? location)
+    {
+        try
+        {
+            return FontSet.Load(location, _pages);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error("The font " + location!.RegularPath + " cannot be read (" + e.Message + ")");
+            var system = location.Bundled ? FontLocator.FindSystemFont() : null;
+            if (system == null)
+            {
+                return null;
+            }
+
+            Log.Warning("Using the system font " + system);
+            return LoadFonts(FontLocator.SystemLocation(system));
+        }
+    }
+
+    private void ApplyClip()
+    {
+        Flush();
+        var c = _clips.Current;
+        var topLeft = Viewport.ToPixels(new Vector2(c.X, c.Top));
+        var bottomRight = Viewport.ToPixels(new Vector2(c.Right, c.Y));
+        var x = (int)MathF.Round(topLeft.X);
+        var y = (int)MathF.Round(topLeft.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Round(bottomRight.X) - x), Math.Max(0, (int)MathF.Round(bottomRight.Y) - y));
+    }
+
+    // corners in canvas units, in the order the batch wants them: top-left, bottom-left, bottom-right, top-right
+    private void Emit(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Color color)
+    {
+        var vp = Viewport;
+        EmitPixels(texture, vp.ToPixels(a), vp.ToPixels(b), vp.ToPixels(c), vp.ToPixels(d), uvA, uvB, uvC, uvD, color);
+    }
+
+    private void EmitPixels(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Color color)
+    {
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        if (Rlgl.CheckRenderBatchLimit(4))
+        {
+            _segmentEmpty = true;
+        }
+
+        if (texture != _texture || _segmentEmpty)
+        {
+            DrawCalls++;
+            _segmentEmpty = false;
+        }
+
+        if (texture != _texture)
+        {
+            Rlgl.SetTexture(texture);
+            _texture = texture;
+        }
+
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(uvA.X, uvA.Y);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(uvB.X, uvB.Y);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.TexCoord2f(uvC.X, uvC.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.TexCoord2f(uvD.X, uvD.Y);
+        Rlgl.Vertex2f(d.X, d.Y);
+        Rlgl.End();
+        Quads++;
+    }
+}

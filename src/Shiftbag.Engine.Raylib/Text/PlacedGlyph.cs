@@ -1,0 +1,4 @@
+namespace Shiftbag.Engine.RaylibBackend;
+
+/// <summary>A character placed by <see cref="TextLayout"/>: pen position on its baseline, in units from the box's top-left (y down).</summary>
+public record struct PlacedGlyph(int Codepoint, float X, float Baseline, float Advance, int Run, int Line);

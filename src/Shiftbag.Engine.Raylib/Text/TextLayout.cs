@@ -1,0 +1,217 @@
+namespace Shiftbag.Engine.RaylibBackend;
+
+/// <summary>
+/// Places the characters of styled runs in a box: line breaks at newlines, and with wrapping at spaces and
+/// between Chinese characters (never before closing punctuation or after opening punctuation), a word wider
+/// than the box broken where it overflows; then horizontal and vertical alignment and line spacing. The lists
+/// are reused, so laying out the same text each frame allocates nothing.
+/// </summary>
+public sealed class TextLayout
+{
+    private readonly List<PlacedGlyph> _glyphs = new(256);
+    private readonly List<LineInfo> _lines = new(16);
+
+    /// <summary>Characters placed by the last layout, in reading order (hidden ones, such as a line's trailing spaces, are left out).</summary>
+    public IReadOnlyList<PlacedGlyph> Glyphs => _glyphs;
+
+    /// <summary>Lines of the last layout.</summary>
+    public IReadOnlyList<LineInfo> Lines => _lines;
+
+    /// <summary>Width of the widest line.</summary>
+    public float Width { get; private set; }
+
+    /// <summary>Height of all lines together.</summary>
+    public float Height { get; private set; }
+
+    /// <summary>Lays out <paramref name="runs"/> in a box of <paramref name="width"/> × <paramref name="height"/> units.</summary>
+    public void Layout(IReadOnlyList<TextRun> runs, IGlyphMetrics regular, IGlyphMetrics bold, float width, float height,
+        HorizontalAlign horizontal = HorizontalAlign.Left, VerticalAlign vertical = VerticalAlign.Top, bool wrap = true, float lineSpacing = 1f)
+    {
+        _glyphs.Clear();
+        _lines.Clear();
+        var lineStart = 0;
+        var x = 0f;
+        var lineSize = 0f;
+        var breakAt = -1; // glyph index where the next line may start
+        var previous = 0;
+        for (var r = 0; r < runs.Count; r++)
+        {
+            var style = runs[r].Style;
+            var metrics = style.Bold ? bold : regular;
+            foreach (var rune in runs[r].Text.EnumerateRunes())
+            {
+                var cp = rune.Value;
+                if (cp == '\n')
+                {
+                    CloseLine(lineStart, _glyphs.Count, lineSize, runs, regular);
+                    lineStart = _glyphs.Count;
+                    x = 0f;
+                    lineSize = 0f;
+                    breakAt = -1;
+                    previous = 0;
+                    continue;
+                }
+
+                if (cp == '\r')
+                {
+                    continue;
+                }
+
+                var advance = metrics.AdvanceEm(cp) * style.Size;
+                if (_glyphs.Count > lineStart && previous != 0 && CanBreakBetween(previous, cp))
+                {
+                    breakAt = _glyphs.Count;
+                }
+
+                if (wrap && x + advance > width && _glyphs.Count > lineStart && !IsSpace(cp))
+                {
+                    var cut = breakAt > lineStart ? breakAt : _glyphs.Count;
+                    CloseLine(lineStart, cut, 0f, runs, regular);
+                    lineStart = cut;
+                    x = ShiftToLineStart(cut);
+                    lineSize = LargestSize(cut, runs);
+                    breakAt = -1;
+                }
+
+                _glyphs.Add(new PlacedGlyph(cp, x, 0f, advance, r, _lines.Count));
+                x += advance;
+                lineSize = Math.Max(lineSize, style.Size);
+                previous = cp;
+            }
+        }
+
+        CloseLine(lineStart, _glyphs.Count, lineSize, runs, regular);
+        Place(regular, width, height, horizontal, vertical, lineSpacing);
+    }
+
+    private static bool IsSpace(int cp) => cp == ' ' || cp == '\t' || cp == 0x3000;
+
+    private static bool IsWide(int cp) =>
+        cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x3FFFF;
+
+    private static bool IsClosing(int cp) => cp <= 0xFFFF && "，。、！？：；）」』》】〉,.!?:;)]}%".Contains((char)cp);
+
+    private static bool IsOpening(int cp) => cp <= 0xFFFF && "（「『《【〈([{".Contains((char)cp);
+
+    private static bool CanBreakBetween(int before, int after)
+    {
+        if (IsClosing(after) || IsOpening(before))
+        {
+            return false;
+        }
+
+        return IsSpace(before) || IsWide(before) || IsWide(after);
+    }
+
+    private float ShiftToLineStart(int from)
+    {
+        if (from >= _glyphs.Count)
+        {
+            return 0f;
+        }
+
+        var offset = _glyphs[from].X;
+        var end = 0f;
+        for (var i = from; i < _glyphs.Count; i++)
+        {
+            var g = _glyphs[i];
+            g.X -= offset;
+            g.Line = _lines.Count;
+            _glyphs[i] = g;
+            end = g.X + g.Advance;
+        }
+
+        return end;
+    }
+
+    private float LargestSize(int from, IReadOnlyList<TextRun> runs)
+    {
+        var size = 0f;
+        for (var i = from; i < _glyphs.Count; i++)
+        {
+            size = Math.Max(size, runs[_glyphs[i].Run].Style.Size);
+        }
+
+        return size;
+    }
+
+    private void CloseLine(int start, int end, float size, IReadOnlyList<TextRun> runs, IGlyphMetrics regular)
+    {
+        // trailing spaces neither count for alignment nor draw
+        var visibleEnd = end;
+        while (visibleEnd > start && IsSpace(_glyphs[visibleEnd - 1].Codepoint))
+        {
+            visibleEnd--;
+        }
+
+        var width = visibleEnd > start ? _glyphs[visibleEnd - 1].X + _glyphs[visibleEnd - 1].Advance : 0f;
+        for (var i = start; i < end; i++)
+        {
+            size = Math.Max(size, runs[_glyphs[i].Run].Style.Size);
+        }
+
+        if (size <= 0f)
+        {
+            // an empty line is as tall as the text before it
+            size = _lines.Count > 0 ? _lines[^1].Size : runs.Count > 0 ? runs[0].Style.Size : 0f;
+        }
+
+        _lines.Add(new LineInfo(start, visibleEnd, width, size, 0f));
+    }
+
+    private void Place(IGlyphMetrics metrics, float width, float height, HorizontalAlign horizontal, VerticalAlign vertical, float lineSpacing)
+    {
+        var total = 0f;
+        var widest = 0f;
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            total += LineAdvance(metrics, line.Size, lineSpacing, i == _lines.Count - 1);
+            widest = Math.Max(widest, line.Width);
+        }
+
+        Width = widest;
+        Height = total;
+        var y = vertical switch
+        {
+            VerticalAlign.Middle => (height - total) / 2f,
+            VerticalAlign.Bottom => height - total,
+            _ => 0f,
+        };
+
+        // drop hidden glyphs and move the rest onto their lines' baselines
+        var write = 0;
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            var baseline = y + metrics.AscentEm * line.Size;
+            var shift = horizontal switch
+            {
+                HorizontalAlign.Center => (width - line.Width) / 2f,
+                HorizontalAlign.Right => width - line.Width,
+                _ => 0f,
+            };
+
+            var start = write;
+            for (var g = line.Start; g < line.End; g++)
+            {
+                var glyph = _glyphs[g];
+                glyph.X += shift;
+                glyph.Baseline = baseline;
+                glyph.Line = i;
+                _glyphs[write++] = glyph;
+            }
+
+            _lines[i] = new LineInfo(start, write, line.Width, line.Size, baseline);
+            y += LineAdvance(metrics, line.Size, lineSpacing, i == _lines.Count - 1);
+        }
+
+        _glyphs.RemoveRange(write, _glyphs.Count - write);
+    }
+
+    private static float LineAdvance(IGlyphMetrics metrics, float size, float spacing, bool last)
+    {
+        var body = (metrics.AscentEm + metrics.DescentEm) * size;
+        return last ? body : (body + metrics.LineGapEm * size) * spacing;
+    }
+}

@@ -1,0 +1,31 @@
+namespace Shiftbag.Engine;
+
+/// <summary>Named scripts the game registers (one a screen); the desktop plays one before a screenshot.</summary>
+public static class Scenarios
+{
+    private static readonly SortedDictionary<string, Func<Scenario>> _registered = new(StringComparer.Ordinal);
+
+    /// <summary>The registered names, sorted.</summary>
+    public static IEnumerable<string> Names => _registered.Keys;
+
+    /// <summary>Registers a script under a name; the factory runs each time it is played, so it can set up fresh state.</summary>
+    public static void Register(string name, Func<Scenario> create)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        ArgumentNullException.ThrowIfNull(create);
+        _registered[name] = create;
+    }
+
+    /// <summary>Builds the script registered under a name; false when there is none.</summary>
+    public static bool TryCreate(string name, out Scenario scenario)
+    {
+        if (_registered.TryGetValue(name, out var create))
+        {
+            scenario = create();
+            return true;
+        }
+
+        scenario = null!;
+        return false;
+    }
+}

@@ -1,0 +1,31 @@
+namespace Shiftbag.Desktop.Tests.Backend;
+
+public sealed class LaunchOptionsTests
+{
+    [Fact]
+    public void Options_are_read_with_their_values()
+    {
+        var dir = Directory.CreateTempSubdirectory("shiftbag-dev-").FullName;
+        var o = LaunchOptions.Parse(["--window-size", "1080x1920", "--fullscreen", "--screenshot", "a.png", "--scenario", "gallery", "--data-dir", "d", "--dev-assets", dir], out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal((1080, 1920, true, "a.png", "gallery", "d", dir), (o.WindowWidth, o.WindowHeight, o.Fullscreen, o.ScreenshotPath, o.Scenario, o.DataDirectory, o.DevAssets));
+        Assert.Equal(5, o.Frames); // a screenshot without --frames waits a few frames
+        Directory.Delete(dir);
+    }
+
+    [Theory]
+    [InlineData("unknown option --bogus", "--bogus")]
+    [InlineData("--window-size needs a value", "--window-size")]
+    [InlineData("WIDTHxHEIGHT", "--window-size", "540-960")]
+    [InlineData("at least 360x640", "--window-size", "300x600")]
+    [InlineData("positive whole number", "--frames", "0")]
+    [InlineData("positive whole number", "--frames", "-3")]
+    [InlineData("no such folder", "--dev-assets", "/nonexistent/shiftbag")]
+    [InlineData("--screenshot needs a value", "--screenshot", "--frames", "3")]
+    public void Mistakes_are_refused_with_what_was_wrong(string message, params string[] args)
+    {
+        Assert.Null(LaunchOptions.Parse(args, out var error));
+        Assert.Contains(message, error);
+    }
+}

@@ -1,0 +1,81 @@
+using Raylib_cs;
+using Shiftbag.Engine.RaylibBackend;
+
+namespace Shiftbag.Desktop.Tests.Backend;
+
+public sealed class TextLayoutTests
+{
+    // every character one em wide except Latin letters and spaces at half an em; ascent 0.8, descent 0.2, no gap
+    private sealed class Monospace : IGlyphMetrics
+    {
+        public float AscentEm => 0.8f;
+        public float DescentEm => 0.2f;
+        public float LineGapEm => 0f;
+
+        public float AdvanceEm(int cp) => cp < 0x2E80 ? 0.5f : 1f;
+    }
+
+    private static readonly Monospace _font = new();
+
+    private static (TextLayout Layout, string[] Lines) Lay(string text, float width, float size = 10f, HorizontalAlign h = HorizontalAlign.Left, bool wrap = true)
+    {
+        var layout = new TextLayout();
+        layout.Layout([new TextRun(text, new TextStyle(size, Color.White))], _font, _font, width, 1000f, h, VerticalAlign.Top, wrap);
+        var lines = new string[layout.Lines.Count];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var sb = new System.Text.StringBuilder();
+            for (var g = layout.Lines[i].Start; g < layout.Lines[i].End; g++)
+            {
+                sb.Append(char.ConvertFromUtf32(layout.Glyphs[g].Codepoint));
+            }
+
+            lines[i] = sb.ToString();
+        }
+
+        return (layout, lines);
+    }
+
+    [Theory]
+    [InlineData("背包整理物品", 40f, new[] { "背包整理", "物品" })] // Chinese breaks between any two characters
+    [InlineData("把物品，放进去", 30f, new[] { "把物", "品，放", "进去" })] // never before a closing comma
+    [InlineData("to be or not", 30f, new[] { "to be", "or not" })] // Latin breaks at spaces; the space at the break is dropped
+    [InlineData("abcdefghij", 30f, new[] { "abcdef", "ghij" })] // one word wider than the box breaks where it overflows
+    [InlineData("第一行\n第二\n\n末", 100f, new[] { "第一行", "第二", "", "末" })]
+    [InlineData("名字 Name", 1000f, new[] { "名字 Name" })]
+    public void Lines_break_at_newlines_spaces_and_between_chinese_characters(string text, float width, string[] expected)
+    {
+        Assert.Equal(expected, Lay(text, width).Lines);
+    }
+
+    [Fact]
+    public void Without_wrapping_only_newlines_break()
+    {
+        Assert.Equal(["背包整理物品", "x"], Lay("背包整理物品\nx", 20f, wrap: false).Lines);
+    }
+
+    [Theory]
+    [InlineData(HorizontalAlign.Left, 0f)]
+    [InlineData(HorizontalAlign.Center, 35f)]
+    [InlineData(HorizontalAlign.Right, 70f)]
+    public void Alignment_moves_each_line_by_its_own_width(HorizontalAlign align, float firstX)
+    {
+        var (layout, _) = Lay("背包整", 100f, h: align);
+        Assert.Equal(firstX, layout.Glyphs[0].X, 3);
+        Assert.Equal(30f, layout.Width, 3);
+    }
+
+    [Fact]
+    public void Baselines_follow_the_ascent_and_the_largest_size_on_each_line()
+    {
+        var layout = new TextLayout();
+        layout.Layout(
+            [new TextRun("小", new TextStyle(10f, Color.White)), new TextRun("大\n", new TextStyle(20f, Color.White)), new TextRun("下", new TextStyle(10f, Color.White))],
+            _font, _font, 500f, 100f, vertical: VerticalAlign.Bottom, lineSpacing: 1.5f);
+        Assert.Equal(2, layout.Lines.Count);
+        Assert.Equal(20f * 1.5f + 10f, layout.Height, 3);
+        var top = 100f - layout.Height;
+        Assert.Equal(top + 16f, layout.Lines[0].Baseline, 3);
+        Assert.Equal(top + 30f + 8f, layout.Lines[1].Baseline, 3);
+    }
+}

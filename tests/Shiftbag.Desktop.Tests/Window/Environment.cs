@@ -1,0 +1,70 @@
+namespace Shiftbag.Desktop.Tests.Window;
+
+/// <summary>What the machine offers the window tests: a virtual display, a sound server, or neither.</summary>
+public static class TestEnvironment
+{
+    /// <summary>Set to 1 (CI does) to make a missing display or sound server fail the tests instead of skipping them.</summary>
+    public const string RequireVariable = "SHIFTBAG_REQUIRE_DISPLAY";
+
+    public static bool Required => Environment.GetEnvironmentVariable(RequireVariable) == "1";
+
+    public static string? FindProgram(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var path = Path.Combine(dir, name);
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        return null;
+    }
+
+    public static string? NoDisplayReason =>
+        FindProgram("Xvfb") != null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? null
+            : "no display: install Xvfb (package xvfb) or run with DISPLAY set";
+
+    public static string? NoSoundReason =>
+        NoDisplayReason ?? (FindProgram("pulseaudio") != null && FindProgram("parecord") != null
+            ? null
+            : "no sound server: install pulseaudio (and pulseaudio-utils)");
+}
+
+/// <summary>A fact that needs a display: skipped with the reason when there is none, unless CI requires it.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (!TestEnvironment.Required && TestEnvironment.NoDisplayReason is { } reason)
+        {
+            Skip = reason;
+        }
+    }
+}
+
+/// <summary>A theory that needs a display.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!TestEnvironment.Required && TestEnvironment.NoDisplayReason is { } reason)
+        {
+            Skip = reason;
+        }
+    }
+}
+
+/// <summary>A fact that needs a display and a sound server.</summary>
+public sealed class SoundFactAttribute : FactAttribute
+{
+    public SoundFactAttribute()
+    {
+        if (!TestEnvironment.Required && TestEnvironment.NoSoundReason is { } reason)
+        {
+            Skip = reason;
+        }
+    }
+}
