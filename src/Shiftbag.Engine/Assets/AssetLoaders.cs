@@ -54,6 +54,17 @@ public static class AssetLoaders
         _byExtension[".template"] = new TemplateAssetLoader();
         _byExtension[".asset"] = new ConfigAssetLoader();
         _byExtension[BuildinFileManifest.Extension] = new BuildinFileManifestLoader();
+        var image = new ImageLoader();
+        _byExtension[".png"] = image;
+        _byExtension[".jpg"] = image;
+        _byExtension[".jpeg"] = image;
+        _byExtension[".spriteatlas"] = new SpriteAtlasLoader();
+        var audio = new AudioClipLoader();
+        _byExtension[".wav"] = audio;
+        _byExtension[".ogg"] = audio;
+        var font = new FontLoader();
+        _byExtension[".ttf"] = font;
+        _byExtension[".otf"] = font;
     }
 
     private static string Normalize(string extension)

@@ -1,7 +1,7 @@
 namespace Shiftbag.Engine;
 
 /// <summary>Resolves the asset references of content being read; each referred asset stays loaded with its owner.</summary>
-internal sealed class DependencyResolver : IAssetResolver
+internal sealed class DependencyResolver : IAssetResolver, IAssetLookup
 {
     private readonly AssetPackage _package;
     private readonly IDependencyOwner _owner;
@@ -11,6 +11,8 @@ internal sealed class DependencyResolver : IAssetResolver
         _package = package;
         _owner = owner;
     }
+
+    public bool Contains(string location) => _package.CheckLocationValid(AssetLocation.MainPart(location));
 
     public object? Resolve(string location, Type expectedType)
     {

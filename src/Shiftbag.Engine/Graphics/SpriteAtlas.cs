@@ -1,7 +1,7 @@
 namespace Shiftbag.Engine;
 
 /// <summary>A set of sprites found by name, usually packed on one texture.</summary>
-public sealed class SpriteAtlas : Asset
+public sealed class SpriteAtlas : Asset, ISubAssetContainer
 {
     private readonly Dictionary<string, Sprite> _byName = new(StringComparer.Ordinal);
     private readonly List<Sprite> _sprites = new();
@@ -11,6 +11,9 @@ public sealed class SpriteAtlas : Asset
 
     /// <summary>Number of sprites.</summary>
     public int Count => _sprites.Count;
+
+    /// <inheritdoc />
+    IReadOnlyList<Asset> ISubAssetContainer.SubAssets => _sprites;
 
     /// <summary>Adds a sprite under its name; a later sprite of the same name replaces the earlier one.</summary>
     public void Add(Sprite sprite)

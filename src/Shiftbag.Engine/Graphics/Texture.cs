@@ -6,7 +6,7 @@ namespace Shiftbag.Engine;
 /// An image held on the CPU as RGBA bytes, four per pixel, rows from the top down (as image files store
 /// them). A renderer uploads it and uploads again whenever <see cref="Version"/> changes.
 /// </summary>
-public sealed class Texture : Asset
+public sealed class Texture : Asset, ISubAssetContainer
 {
     private byte[] _pixels;
 
@@ -22,6 +22,14 @@ public sealed class Texture : Asset
         Height = height;
         _pixels = new byte[width * height * 4];
     }
+
+    private readonly List<Asset> _sprites = new(1);
+
+    /// <summary>The sprites cut from this texture when it was loaded from an image file.</summary>
+    public IReadOnlyList<Asset> SubAssets => _sprites;
+
+    /// <summary>Registers a sprite cut from this texture, so that loading the image file as a sprite finds it.</summary>
+    public void AddSprite(Sprite sprite) => _sprites.Add(sprite);
 
     /// <summary>Width in pixels.</summary>
     public int Width { get; }
