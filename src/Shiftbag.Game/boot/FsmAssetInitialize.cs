@@ -11,10 +11,25 @@ public sealed class FsmAssetInitialize : FsmAssetNode
     protected override IEnumerator Run()
     {
         var packageName = _content.PackageName;
-        var package = AssetPackages.TryGetPackage(packageName) ?? AssetPackages.CreatePackage(packageName);
+        var mode = _content.PlayMode;
+        var package = AssetPackages.TryGetPackage(packageName);
+        if (package is { IsInitialized: true })
+        {
+            if (package.PlayMode == mode)
+            {
+                // entered again (a retry, or a second run) after it was set up: it can be used as it is
+                Log.Info("Init resource package version : " + package.PackageVersion);
+                _machine.ChangeState<FsmAssetCheckUpdate>();
+                yield break;
+            }
+
+            AssetPackages.DestroyPackage(packageName);
+            package = null;
+        }
+
+        package ??= AssetPackages.CreatePackage(packageName);
         Log.Info("包裹类创建成功 " + packageName);
 
-        var mode = _content.PlayMode;
         var parameters = CreateParameters(_content);
         InitializeOperation? initialization = null;
         if (parameters != null)

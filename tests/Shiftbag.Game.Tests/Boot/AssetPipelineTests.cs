@@ -134,10 +134,12 @@ public sealed class AssetPipelineTests : BootTest
     }
 
     [Fact]
-    public void Without_a_server_address_the_run_still_ends_on_the_built_in_files()
+    public void Without_a_server_address_or_a_host_object_the_run_still_ends_on_the_built_in_files()
     {
         Publish();
-        using var run = new PipelineRun(PipelineRun.HostContent(null, _host)).Start();
+        var content = PipelineRun.HostContent(null, _host);
+        content.Behaviour = null;
+        using var run = new PipelineRun(content).Start();
         TickUntilFinished(run);
 
         Assert.Equal(PlayMode.Offline, AssetPackages.GetPackage(Package).PlayMode);
@@ -253,6 +255,24 @@ public sealed class AssetPipelineTests : BootTest
 
         Assert.Single(run.StageOrder, s => s == AssetUpdateState.Init);
         Assert.Single(run.Completions);
+    }
+
+    [Fact]
+    public void A_second_run_after_success_goes_on_with_the_package_already_set_up()
+    {
+        Publish(("12", _v12), ("13", _v13));
+        using var run = Run();
+        TickUntilFinished(run);
+        var package = AssetPackages.GetPackage(Package);
+
+        using var again = new PipelineRun(run.Content);
+        run.Loader.StartLoad(again.Adapter);
+        TickUntil(() => again.Finished || again.Boxes.Count > 0);
+
+        Assert.Empty(again.Boxes);
+        Assert.Same(package, AssetPackages.GetPackage(Package));
+        Assert.Equal("13", package.PackageVersion);
+        Assert.Contains(AssetUpdateState.Init, again.StageOrder);
     }
 
     [Fact]
