@@ -1,4 +1,5 @@
 using System.Text;
+using Shiftbag.Tests;
 
 namespace Shiftbag.Engine.Tests.Assets;
 

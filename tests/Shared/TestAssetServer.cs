@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Shiftbag.Engine.Tests.Assets;
+namespace Shiftbag.Tests;
 
 /// <summary>
 /// A static file server on 127.0.0.1 for host-mode tests, with faults to order: files served damaged, a
@@ -18,10 +18,11 @@ public sealed class TestAssetServer : IDisposable
     private readonly ConcurrentDictionary<string, long> _cutOnce = new();
     private readonly ConcurrentDictionary<string, bool> _hang = new();
 
-    public TestAssetServer(string root)
+    /// <summary>Serves <paramref name="root"/> on <paramref name="port"/> (0: a free one); a server given the port of a stopped one takes its place.</summary>
+    public TestAssetServer(string root, int port = 0)
     {
         _root = root;
-        Port = FreePort();
+        Port = port == 0 ? FreePort() : port;
         _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
         _listener.Start();
         _loop = Task.Run(Serve);

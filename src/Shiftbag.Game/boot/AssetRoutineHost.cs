@@ -1,0 +1,26 @@
+using Shiftbag.Engine;
+
+namespace Shiftbag.Game.Boot;
+
+/// <summary>Runs the pipeline's routines when the content names no live, active host.</summary>
+internal sealed class AssetRoutineHost : Behaviour
+{
+    private static AssetRoutineHost? _fallback;
+
+    public static Behaviour For(AssetBundleLoader.Content content)
+    {
+        if (content.Behaviour is { IsDestroyed: false } given && given.SceneObject.ActiveInHierarchy)
+        {
+            return given;
+        }
+
+        if (!IsAlive(_fallback))
+        {
+            var owner = new SceneObject("[AssetRoutineHost]");
+            DontDestroyOnLoad(owner);
+            _fallback = owner.AddComponent<AssetRoutineHost>();
+        }
+
+        return _fallback!;
+    }
+}
