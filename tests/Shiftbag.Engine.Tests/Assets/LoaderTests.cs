@@ -51,10 +51,10 @@ public sealed class LoaderTests : AssetTest
     {
         var package = Build(new()
         {
-            ["Assets/GameRes/Fonts/Main.ttf"] = "font bytes",
+            ["Assets/GameRes/Data/blob.bin"] = "font bytes",
             ["Assets/GameRes/Config/Const.asset"] = """{"value": 7}""",
         });
-        Assert.Equal("font bytes", Encoding.UTF8.GetString(package.LoadAssetSync<byte[]>("Assets/GameRes/Fonts/Main.ttf").GetAssetObject<byte[]>()!));
+        Assert.Equal("font bytes", Encoding.UTF8.GetString(package.LoadAssetSync<byte[]>("Assets/GameRes/Data/blob.bin").GetAssetObject<byte[]>()!));
         var config = package.LoadAssetSync<FakeConfig>("Assets/GameRes/Config/Const.asset").GetAssetObject<FakeConfig>()!;
         Assert.Equal(7, config.Value);
         Assert.Equal("Const", config.Name);
