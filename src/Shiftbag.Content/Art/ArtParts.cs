@@ -1,0 +1,10 @@
+namespace Shiftbag.Content.Art;
+
+/// <summary>The groups of pictures the art stage draws after the item icons, in order.</summary>
+public static class ArtParts
+{
+    /// <summary>Every group, in writing order.</summary>
+    public static IReadOnlyList<ArtPart> All { get; } =
+    [
+    ];
+}
