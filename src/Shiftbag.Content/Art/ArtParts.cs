@@ -6,5 +6,6 @@ public static class ArtParts
     /// <summary>Every group, in writing order.</summary>
     public static IReadOnlyList<ArtPart> All { get; } =
     [
+        new("ui kit", UiKitPainter.Write),
     ];
 }

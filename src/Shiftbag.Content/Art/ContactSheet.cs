@@ -73,19 +73,31 @@ public static class ContactSheet
         }
     }
 
+    private static float ScaleOf(SKBitmap image)
+    {
+        var limit = Math.Max(image.Width, image.Height) > 600 ? LargeThumb : Thumb;
+        return Math.Min(1f, Math.Min(limit * 1.6f / image.Width, (float)limit / image.Height));
+    }
+
     private static SKBitmap Layout(List<(string Group, string Caption, SKBitmap Image, SpriteBorder Border)> tiles)
     {
         var placed = new List<(SKRect Box, int Index, bool Title)>();
         float x = Gap, y = Gap, row = 0;
         string? group = null;
         var groupScale = new Dictionary<string, float>(StringComparer.Ordinal);
+        var groupSpread = new Dictionary<string, (int Min, int Max)>(StringComparer.Ordinal);
         foreach (var (g, _, image, _) in tiles)
         {
-            // one scale per group keeps sizes comparable within it
-            var limit = Math.Max(image.Width, image.Height) > 600 ? LargeThumb : Thumb;
-            var scale = Math.Min(1f, Math.Min(limit * 1.6f / image.Width, (float)limit / image.Height));
-            groupScale[g] = Math.Min(groupScale.GetValueOrDefault(g, 1f), scale);
+            var side = Math.Max(image.Width, image.Height);
+            var (min, max) = groupSpread.GetValueOrDefault(g, (int.MaxValue, 0));
+            groupSpread[g] = (Math.Min(min, side), Math.Max(max, side));
+            groupScale[g] = Math.Min(groupScale.GetValueOrDefault(g, 1f), ScaleOf(image));
         }
+
+        // a group of sprites drawn on one grid (items, skin layers) keeps one scale so sizes compare;
+        // a mixed group shows each sprite as large as the thumbnail allows
+        float ScaleFor(string g, SKBitmap image) =>
+            groupSpread[g].Max <= groupSpread[g].Min * 3.5f ? groupScale[g] : ScaleOf(image);
 
         for (var i = 0; i < tiles.Count; i++)
         {
@@ -100,8 +112,8 @@ public static class ContactSheet
                 group = g;
             }
 
-            var scale = groupScale[g];
-            var w = Math.Max(image.Width * scale, 60) * (border.IsEmpty ? 1 : 2.4f);
+            var scale = ScaleFor(g, image);
+            var w = Math.Max(Math.Max(image.Width * scale, 60) * (border.IsEmpty ? 1 : 2.4f), (tiles[i].Caption.Length * PixelFont.Advance(CaptionScale)) + 4);
             var h = (image.Height * scale) + 22;
             if (x + w > SheetWidth - Gap)
             {
@@ -139,7 +151,7 @@ public static class ContactSheet
             }
 
             using var img = SKImage.FromBitmap(image);
-            var scale = groupScale[g];
+            var scale = ScaleFor(g, image);
             var plain = new SKRect(area.Left, area.Top, area.Left + (image.Width * scale), area.Top + (image.Height * scale));
             canvas.DrawImage(img, plain, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), sampling);
             if (!border.IsEmpty)
