@@ -7,5 +7,8 @@ public static class ArtParts
     public static IReadOnlyList<ArtPart> All { get; } =
     [
         new("ui kit", UiKitPainter.Write),
+        new("boxes", BoxPainter.Write),
+        new("cards", CardPainter.Write),
+        new("fineness levels", LevelIconPainter.Write),
     ];
 }
