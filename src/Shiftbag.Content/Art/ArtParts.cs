@@ -10,5 +10,6 @@ public static class ArtParts
         new("boxes", BoxPainter.Write),
         new("cards", CardPainter.Write),
         new("fineness levels", LevelIconPainter.Write),
+        new("skins", SkinPainter.Write),
     ];
 }

@@ -47,7 +47,12 @@ public sealed class ArtStage
 
     /// <summary>Writes the contact sheet of the last run's pictures to <paramref name="path"/>.</summary>
     public void WriteContactSheet(string contentRoot, string path) =>
-        ContactSheet.Write(contentRoot, Written.Where(l => l.EndsWith(".png", StringComparison.Ordinal) && !IsAtlasPage(l) || l.EndsWith(".spriteatlas", StringComparison.Ordinal)), path);
+        ContactSheet.Write(
+            contentRoot,
+            Written.Where(l => (l.EndsWith(".png", StringComparison.Ordinal) && !IsAtlasPage(l)) || l.EndsWith(".spriteatlas", StringComparison.Ordinal)),
+            path,
+            ArtLocations.SkinAtlas,
+            SkinPainter.Previews());
 
     private bool IsAtlasPage(string location) =>
         Written.Any(a => a.EndsWith(".spriteatlas", StringComparison.Ordinal)

@@ -16,7 +16,13 @@ public static class ContactSheet
     private const int CaptionScale = 2;
 
     /// <summary>Writes the sheet of the sprites at <paramref name="locations"/> (under <paramref name="contentRoot"/>) to <paramref name="path"/>.</summary>
-    public static void Write(string contentRoot, IEnumerable<string> locations, string path)
+    public static void Write(string contentRoot, IEnumerable<string> locations, string path) => Write(contentRoot, locations, path, null, []);
+
+    /// <summary>
+    /// As <see cref="Write(string, IEnumerable{string}, string)"/>, followed by pictures stacked from
+    /// sprites of the atlas <paramref name="compositeAtlas"/> (each a caption and layer names, bottom first).
+    /// </summary>
+    public static void Write(string contentRoot, IEnumerable<string> locations, string path, string? compositeAtlas, IEnumerable<(string Caption, string[] Layers)> composites)
     {
         var tiles = new List<(string Group, string Caption, SKBitmap Image, SpriteBorder Border)>();
         try
@@ -24,6 +30,28 @@ public static class ContactSheet
             foreach (var location in locations)
             {
                 Collect(contentRoot, location, tiles);
+            }
+
+            if (compositeAtlas != null)
+            {
+                var group = compositeAtlas.Replace("Assets/GameRes/", string.Empty, StringComparison.Ordinal);
+                var layers = tiles.Where(t => t.Group == group).ToDictionary(t => t.Caption, t => t.Image, StringComparer.Ordinal);
+                foreach (var (caption, names) in composites)
+                {
+                    var first = layers[names[0]];
+                    var stacked = Sketch.NewBitmap(first.Width, first.Height);
+                    using (var canvas = new SKCanvas(stacked))
+                    {
+                        canvas.Clear(SKColors.Transparent);
+                        foreach (var name in names)
+                        {
+                            using var layer = SKImage.FromBitmap(layers[name]);
+                            canvas.DrawImage(layer, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
+                        }
+                    }
+
+                    tiles.Add((group + " as worn", caption, stacked, default));
+                }
             }
 
             using var sheet = Layout(tiles);
