@@ -11,5 +11,7 @@ public static class ArtParts
         new("cards", CardPainter.Write),
         new("fineness levels", LevelIconPainter.Write),
         new("skins", SkinPainter.Write),
+        new("backgrounds", BackgroundPainter.Write),
+        new("store backgrounds", StoreBackgroundPainter.Write),
     ];
 }
