@@ -80,6 +80,17 @@ public static partial class UiKitPainter
             using var line = Paints.Stroke(Palette.Shade(Palette.Accent, 0.3f), 3);
             c.DrawRoundRect(new SKRect(8, 8, 72, 72), 12, 12, line);
         }, SpriteBorder.All(26));
+        yield return Painter.Make("Battery_Frame", 112, 72, c =>
+        {
+            // the health gauge's case; its cap sits in the right border so it never stretches
+            var body = new SKRect(4, 4, 96, 68);
+            using var fill = Paints.Fill(Palette.Ink);
+            c.DrawRoundRect(body, 14, 14, fill);
+            using var line = Paints.Stroke(Palette.Text, 5);
+            c.DrawRoundRect(body, 14, 14, line);
+            using var cap = Paints.Fill(Palette.Text);
+            c.DrawRoundRect(new SKRect(98, 24, 110, 48), 4, 4, cap);
+        }, new SpriteBorder(26, 26, 40, 26));
         yield return Painter.Make("Shade_Bottom", 16, 128, c =>
         {
             using var p = Paints.Vertical(new SKRect(0, 0, 16, 128), SKColors.Black.WithAlpha(0), SKColors.Black.WithAlpha(200));
