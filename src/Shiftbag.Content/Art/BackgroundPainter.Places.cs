@@ -302,7 +302,7 @@ public static partial class BackgroundPainter
             }
         }
 
-        var window = new SKRect(160, 300, 620, 760);
+        var window = new SKRect(110, 300, 530, 760);
         c.Save();
         c.ClipRect(window);
         Sky(c, random, 5);
@@ -343,7 +343,7 @@ public static partial class BackgroundPainter
             c.DrawRect(736 + (i * 46), 540 - (i % 3 * 12), 34, 80 + (i % 3 * 12), book);
         }
 
-        foreach (var crate in new[] { new SKRect(660, 1240, 900, 1440), new SKRect(840, 1120, 1040, 1440), new SKRect(720, 1040, 900, 1240) })
+        foreach (var crate in new[] { new SKRect(840, 1120, 1040, 1440), new SKRect(640, 1240, 880, 1440), new SKRect(680, 1040, 860, 1240) })
         {
             Paints.Block(c, crate, 6, new SKColor(0x8A, 0x64, 0x40), 6);
             using var slat = Paints.Stroke(new SKColor(0x5A, 0x40, 0x2A), 6);
@@ -353,21 +353,21 @@ public static partial class BackgroundPainter
         // the hanging lamp's warm pool of light
         using (var cord = Paints.Stroke(new SKColor(0x14, 0x12, 0x10), 4))
         {
-            c.DrawLine(400, 0, 400, 880, cord);
+            c.DrawLine(620, 0, 620, 880, cord);
         }
 
-        using (var pool = Paints.Radial(new SKPoint(400, 980), 620, new SKColor(0xFF, 0xC8, 0x80, 0x70), new SKColor(0xFF, 0xC8, 0x80, 0x00)))
+        using (var pool = Paints.Radial(new SKPoint(620, 980), 620, new SKColor(0xFF, 0xC8, 0x80, 0x70), new SKColor(0xFF, 0xC8, 0x80, 0x00)))
         {
-            c.DrawCircle(400, 980, 620, pool);
+            c.DrawCircle(620, 980, 620, pool);
         }
 
         using (var shade = Paints.Fill(new SKColor(0x2E, 0x4A, 0x3E)))
         {
-            using var cone = Paints.Shape(340, 930, 460, 930, 430, 880, 370, 880);
+            using var cone = Paints.Shape(560, 930, 680, 930, 650, 880, 590, 880);
             c.DrawPath(cone, shade);
         }
 
         using var bulb = Paints.Fill(new SKColor(0xFF, 0xE8, 0xB0));
-        c.DrawCircle(400, 936, 14, bulb);
+        c.DrawCircle(620, 936, 14, bulb);
     }
 }

@@ -13,7 +13,7 @@ public static class CardPainter
     private const int Width = 240;
     private const int Height = 320;
 
-    private static readonly SKColor _slate = new(0x55, 0x6B, 0x8C);
+    private static readonly SKColor _slate = new(0x6B, 0x84, 0xA8);
     private static readonly SKColor _gold = new(0xE8, 0xA8, 0x2E);
 
     /// <summary>Writes the card atlas.</summary>
@@ -91,9 +91,9 @@ public static class CardPainter
 
         for (var i = 0; i < dots; i++)
         {
-            var x = (Width / 2f) + ((i - ((dots - 1) / 2f)) * 26);
-            using var dot = Paints.Star(new SKPoint(x, Height - 22), 11, 5);
-            using var fill = Paints.Fill(Palette.Text);
+            var x = (Width / 2f) + ((i - ((dots - 1) / 2f)) * 34);
+            using var dot = Paints.Star(new SKPoint(x, Height - 22), 15, 6.5f);
+            using var fill = Paints.Fill(Palette.Accent);
             c.DrawPath(dot, fill);
             using var line = Paints.Stroke(Palette.Ink, 2);
             c.DrawPath(dot, line);
@@ -127,6 +127,12 @@ public static class CardPainter
                 c.DrawPath(wedge, ray);
                 c.Restore();
             }
+        }
+
+        // a pale disc behind the emblem keeps it readable on the dark face
+        using (var disc = Paints.Radial(new SKPoint(inner.MidX, inner.MidY - 6), inner.Width * 0.46f, Palette.Shade(color, 0.55f).WithAlpha(200), Palette.Shade(color, 0.2f).WithAlpha(0)))
+        {
+            c.DrawCircle(inner.MidX, inner.MidY - 6, inner.Width * 0.46f, disc);
         }
 
         var size = Math.Min(inner.Width, inner.Height) * 0.72f;

@@ -105,6 +105,25 @@ public static partial class SkinPainter
             var t = tier;
             yield return ($"Pilot_S_{tier}", c =>
             {
+                // a cap over the goggles (leather, navy, white with gold) and wings on the chest
+                var felt = t switch { 0 => new SKColor(0x6A, 0x44, 0x2A), 1 => new SKColor(0x24, 0x34, 0x5E), _ => Palette.Text };
+                using (var cap = Paints.Vertical(new SKRect(84, 44, 216, 104), Palette.Shade(felt, 0.15f), Palette.Shade(felt, -0.15f)))
+                {
+                    c.DrawArc(new SKRect(84, 44, 216, 160), 180, 180, true, cap);
+                }
+
+                using (var brim = Paints.Fill(Palette.Shade(felt, -0.35f)))
+                {
+                    c.DrawRoundRect(new SKRect(78, 94, 222, 108), 7, 7, brim);
+                }
+
+                if (t > 0)
+                {
+                    using var band = Paints.Fill(Metal(t));
+                    c.DrawRect(86, 84, 128, 8, band);
+                    Wings(c, new SKPoint(150, 66), Metal(t));
+                }
+
                 Wings(c, new SKPoint(150, 262), Metal(t));
                 if (t == 2)
                 {
@@ -167,16 +186,20 @@ public static partial class SkinPainter
         yield return ("Mask_Body", c => Figure(c, new SKColor(0x32, 0x2A, 0x3E), new SKColor(0x22, 0x1E, 0x2A)));
         yield return ("Mask_B", c =>
         {
+            // a high red cloak collar standing up behind the head's sides
             using var collar = Paints.Path(b =>
             {
-                b.MoveTo(70, 250);
-                b.CubicTo(90, 200, 210, 200, 230, 250);
-                b.LineTo(206, 226);
-                b.CubicTo(180, 214, 120, 214, 94, 226);
+                b.MoveTo(62, 262);
+                b.LineTo(70, 176);
+                b.CubicTo(96, 204, 204, 204, 230, 176);
+                b.LineTo(238, 262);
+                b.CubicTo(200, 232, 100, 232, 62, 262);
                 b.Close();
             });
-            using var fill = Paints.Fill(new SKColor(0x7A, 0x1E, 0x3A));
+            using var fill = Paints.Vertical(new SKRect(62, 176, 238, 262), new SKColor(0xC8, 0x32, 0x5A), new SKColor(0x6A, 0x14, 0x2E));
             c.DrawPath(collar, fill);
+            using var trim = Paints.Stroke(Metal(2), 4);
+            c.DrawPath(collar, trim);
         });
         yield return ("Mask_A", c =>
         {

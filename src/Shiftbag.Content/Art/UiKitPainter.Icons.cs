@@ -11,7 +11,7 @@ public static partial class UiKitPainter
         ("Icon_Settings", "gear"), ("Icon_Home", "house"), ("Icon_Map", "world-map"), ("Icon_Gift", "wrapped-gift"),
         ("Icon_Trophy", "trophy"), ("Icon_Calendar", "tear-off-calendar"), ("Icon_Book", "open-book"),
         ("Icon_Exhibit", "classical-building"), ("Icon_Store", "shopping-bags"), ("Icon_Skin", "t-shirt"),
-        ("Icon_Ticket", "ticket"), ("Icon_Clock", "stopwatch"), ("Icon_Lock", "locked"), ("Icon_Group", "busts-in-silhouette"),
+        ("Icon_Ticket", "ticket"), ("Icon_Clock", "stopwatch"), ("Icon_Lock", "locked"), ("Icon_Group", "speech-balloon"),
         ("Icon_Search", "magnifying-glass-tilted-left"), ("Guide_Hand", "backhand-index-pointing-up"),
     ];
 
@@ -68,8 +68,11 @@ public static partial class UiKitPainter
         });
         yield return Painter.Make("Ring_Back", 200, 200, c =>
         {
-            using var ring = Paints.Stroke(Palette.Ink, 22);
+            using var ring = Paints.Stroke(Palette.Surface, 22);
             c.DrawCircle(100, 100, 84, ring);
+            using var edge = Paints.Stroke(Palette.Edge, 2);
+            c.DrawCircle(100, 100, 95, edge);
+            c.DrawCircle(100, 100, 73, edge);
         });
         yield return Painter.Make("Ring_Fill", 200, 200, c =>
         {
@@ -92,13 +95,13 @@ public static partial class UiKitPainter
         yield return Painter.Make("Light_Rays", 512, 512, c =>
         {
             // soft rays behind a revealed skin; the popup grows this in width
-            using var ray = Paints.Fill(SKColors.White.WithAlpha(70));
+            using var ray = Paints.Fill(SKColors.White.WithAlpha(150));
             for (var i = 0; i < 16; i++)
             {
                 c.Save();
                 c.Translate(256, 256);
                 c.RotateDegrees(i * 22.5f);
-                using var wedge = Paints.Shape(0, 0, -22, -256, 22, -256);
+                using var wedge = Paints.Shape(0, 0, -36, -256, 36, -256);
                 c.DrawPath(wedge, ray);
                 c.Restore();
             }

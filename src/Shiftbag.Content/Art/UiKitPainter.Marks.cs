@@ -83,21 +83,54 @@ public static partial class UiKitPainter
         }, SpriteBorder.All(32));
         yield return Painter.Make("Map_Road", 120, 120, c =>
         {
-            // a crossing of two streets with lane dashes, stretched or tiled by the cell
-            using var asphalt = Paints.Fill(new SKColor(0x33, 0x37, 0x40));
-            c.DrawRect(40, 0, 40, 120, asphalt);
-            c.DrawRect(0, 40, 120, 40, asphalt);
-            using var dash = Paints.Fill(Palette.Accent.WithAlpha(170));
+            // a crossing of two streets with kerbs and lane dashes, drawn in road cells
+            using var asphalt = Paints.Fill(new SKColor(0x4A, 0x50, 0x5C));
+            c.DrawRect(36, 0, 48, 120, asphalt);
+            c.DrawRect(0, 36, 120, 48, asphalt);
+            using var kerb = Paints.Stroke(new SKColor(0x8A, 0x92, 0xA2), 3);
+            foreach (var (x, y) in new[] { (36f, 36f), (84f, 36f), (36f, 84f), (84f, 84f) })
+            {
+                var dx = x < 60 ? -36f : 36f;
+                var dy = y < 60 ? -36f : 36f;
+                c.DrawLine(x, y, x + dx, y, kerb);
+                c.DrawLine(x, y, x, y + dy, kerb);
+            }
+
+            using var dash = Paints.Fill(Palette.Accent);
             for (var i = 0; i < 120; i += 24)
             {
-                if (i is < 36 or > 76)
+                if (i is < 30 or > 80)
                 {
                     c.DrawRect(58, i + 4, 4, 12, dash);
                     c.DrawRect(i + 4, 58, 12, 4, dash);
                 }
             }
         });
-        yield return Painter.Make("Map_Vision", 64, 64, c => icons.Draw(c, "footprints", new SKRect(6, 6, 58, 58)));
+        yield return Painter.Make("Map_Vision", 64, 64, c =>
+        {
+            // an open eye: the area has been seen today
+            using var white = Paints.Fill(Palette.Text);
+            using var eye = Paints.Path(b =>
+            {
+                b.MoveTo(6, 32);
+                b.QuadTo(32, 6, 58, 32);
+                b.QuadTo(32, 58, 6, 32);
+                b.Close();
+            });
+            using (var shadow = Paints.Shadow(SKColors.Black.WithAlpha(140), 2))
+            {
+                c.Save();
+                c.Translate(0, 2);
+                c.DrawPath(eye, shadow);
+                c.Restore();
+            }
+
+            c.DrawPath(eye, white);
+            using var iris = Paints.Fill(Palette.Info);
+            c.DrawCircle(32, 32, 11, iris);
+            using var pupil = Paints.Fill(Palette.Ink);
+            c.DrawCircle(32, 32, 5, pupil);
+        });
         yield return Painter.Make("Map_Box1", 64, 64, c => SafeIcon(c, new SKRect(10, 14, 54, 56), Palette.Info));
         yield return Painter.Make("Map_Box2", 64, 64, c => SafeIcon(c, new SKRect(4, 6, 60, 60), Palette.Accent));
         yield return Painter.Make("Map_Box3", 64, 64, c =>
@@ -111,13 +144,44 @@ public static partial class UiKitPainter
 
         yield return Painter.Make("Marker", 132, 132, c =>
         {
-            using (var halo = Paints.Radial(new SKPoint(66, 66), 64, Palette.Accent.WithAlpha(120), Palette.Accent.WithAlpha(0)))
+            // a map pin with a figure in it, over a soft halo marking the cell
+            using (var halo = Paints.Radial(new SKPoint(66, 96), 60, Palette.Accent.WithAlpha(120), Palette.Accent.WithAlpha(0)))
             {
-                c.DrawCircle(66, 66, 64, halo);
+                c.DrawOval(new SKRect(6, 76, 126, 126), halo);
             }
 
-            Painter.Badge(c, new SKRect(26, 26, 106, 106), Palette.Accent);
-            icons.Draw(c, "running-shoe", new SKRect(42, 40, 90, 88));
+            using var pin = Paints.Path(b =>
+            {
+                b.MoveTo(66, 118);
+                b.CubicTo(40, 86, 30, 70, 30, 52);
+                b.CubicTo(30, 28, 48, 14, 66, 14);
+                b.CubicTo(84, 14, 102, 28, 102, 52);
+                b.CubicTo(102, 70, 92, 86, 66, 118);
+                b.Close();
+            });
+            using (var shadow = Paints.Shadow(SKColors.Black.WithAlpha(140), 3))
+            {
+                c.Save();
+                c.Translate(0, 4);
+                c.DrawPath(pin, shadow);
+                c.Restore();
+            }
+
+            using (var fill = Paints.Vertical(new SKRect(30, 14, 102, 118), Palette.Shade(Palette.Accent, 0.25f), Palette.AccentDark))
+            {
+                c.DrawPath(pin, fill);
+            }
+
+            using (var edge = Paints.Stroke(Palette.Shade(Palette.AccentDark, -0.3f), 3))
+            {
+                c.DrawPath(pin, edge);
+            }
+
+            using var face = Paints.Fill(Palette.Text);
+            c.DrawCircle(66, 50, 25, face);
+            using var figure = Paints.Fill(Palette.Ink);
+            c.DrawCircle(66, 42, 8, figure);
+            c.DrawRoundRect(new SKRect(53, 52, 79, 70), 10, 10, figure);
         });
         yield return Arrow("Marker_Arrow", Palette.Text.WithAlpha(200));
         yield return Arrow("Marker_Arrow_Select", Palette.Accent);
