@@ -1,0 +1,7 @@
+namespace Shiftbag.Content.Tests;
+
+[CollectionDefinition(Name)]
+public sealed class BuiltContentCollection : ICollectionFixture<BuiltContent>
+{
+    public const string Name = "built content";
+}
