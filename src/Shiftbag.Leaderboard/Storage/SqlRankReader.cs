@@ -1,0 +1,69 @@
+using System.Data.Common;
+using Shiftbag.Leaderboard.Wire;
+
+namespace Shiftbag.Leaderboard.Storage;
+
+/// <summary>Ranked reads inside one session; ranks are counts of entries ordered before.</summary>
+internal sealed class SqlRankReader(SqlSession session) : IRankReader
+{
+    private const string EntrySelect =
+        "SELECT e.entry_id, e.score, e.data, u.name, u.avatar FROM entries e LEFT JOIN users u ON u.id = e.owner_id " +
+        "WHERE e.list_id = @l AND e.period = @p";
+
+    public async Task<int> CountAsync(long listId, long period) =>
+        Convert.ToInt32(await session.ScalarAsync(
+            "SELECT n FROM entry_counts WHERE list_id = @l AND period = @p", ("@l", listId), ("@p", period)) ?? 0);
+
+    public async Task<IReadOnlyList<RankedEntry>> PageAsync(long listId, long period, int skip, int take) =>
+        take == 0
+            ? []
+            : await session.RowsAsync(
+                EntrySelect + " ORDER BY e.sort_key, e.reached LIMIT @take OFFSET @skip", Read,
+                ("@l", listId), ("@p", period), ("@take", take), ("@skip", skip));
+
+    public async Task<Neighbourhood?> AroundAsync(long listId, long period, long entryId, int each)
+    {
+        var found = await session.RowsAsync(
+            "SELECT sort_key, reached FROM entries WHERE list_id = @l AND period = @p AND entry_id = @e",
+            r => (SortKey: r.GetInt64(0), Reached: r.GetInt64(1)), ("@l", listId), ("@p", period), ("@e", entryId));
+        if (found.Count == 0)
+        {
+            return null;
+        }
+
+        var (sortKey, reached) = found[0];
+        var args = new (string, object?)[] { ("@l", listId), ("@p", period), ("@k", sortKey), ("@r", reached), ("@n", each) };
+        var rank = Convert.ToInt32(await session.ScalarAsync(
+            "SELECT COUNT(*) FROM entries WHERE list_id = @l AND period = @p AND (sort_key, reached) < (@k, @r)", args[..4]));
+        var before = each == 0
+            ? []
+            : await session.RowsAsync(EntrySelect + " AND (e.sort_key, e.reached) < (@k, @r) ORDER BY e.sort_key DESC, e.reached DESC LIMIT @n", Read, args);
+        var self = await session.RowsAsync(EntrySelect + " AND e.entry_id = @e", Read, ("@l", listId), ("@p", period), ("@e", entryId));
+        var after = each == 0
+            ? []
+            : await session.RowsAsync(EntrySelect + " AND (e.sort_key, e.reached) > (@k, @r) ORDER BY e.sort_key, e.reached LIMIT @n", Read, args);
+        before.Reverse();
+        return new Neighbourhood(rank - before.Count, [.. before, .. self, .. after]);
+    }
+
+    public async Task<IReadOnlyDictionary<long, ScoreData>> ScoresAsync(long listId, long period, IReadOnlyCollection<long> entryIds)
+    {
+        if (entryIds.Count == 0)
+        {
+            return new Dictionary<long, ScoreData>();
+        }
+
+        var args = new List<(string, object?)> { ("@l", listId), ("@p", period) };
+        args.AddRange(entryIds.Select((id, i) => ($"@i{i}", (object?)id)));
+        var placeholders = string.Join(", ", entryIds.Select((_, i) => $"@i{i}"));
+        var rows = await session.RowsAsync(
+            $"SELECT entry_id, score, data FROM entries WHERE list_id = @l AND period = @p AND entry_id IN ({placeholders})",
+            r => (Id: r.GetInt64(0), Score: new ScoreData { Score = (int)r.GetInt64(1), Data = r.IsDBNull(2) ? null : r.GetString(2) }),
+            [.. args]);
+        return rows.ToDictionary(r => r.Id, r => r.Score);
+    }
+
+    private static RankedEntry Read(DbDataReader r) =>
+        new(r.GetInt64(0), (int)r.GetInt64(1), r.IsDBNull(2) ? null : r.GetString(2),
+            r.IsDBNull(3) ? "" : r.GetString(3), r.IsDBNull(4) ? "" : r.GetString(4));
+}
