@@ -40,10 +40,11 @@ public sealed class LeaderboardFixture : IAsyncDisposable
     public ManualClock Clock => Time as ManualClock ?? throw new InvalidOperationException("this fixture runs on the real clock");
 
     public static async Task<LeaderboardFixture> StartAsync(
-        StoreKind kind = StoreKind.Sqlite, ManualClock? clock = null, IWeiXinExchange? weiXin = null)
+        StoreKind kind = StoreKind.Sqlite, ManualClock? clock = null, IWeiXinExchange? weiXin = null, Action<LeaderboardSettings>? configure = null)
     {
         var database = await TestDatabase.CreateAsync(kind);
         var settings = database.Apply(DefaultSettings());
+        configure?.Invoke(settings);
         var fixture = new LeaderboardFixture(database, clock ?? TimeProvider.System, settings);
         try
         {
