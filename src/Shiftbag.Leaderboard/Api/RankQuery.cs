@@ -29,7 +29,31 @@ internal sealed record RankQuery(int Skip, int Take, bool Last, bool History, IR
         return new RankQuery(skip, take, paged && QueryValues.Bool(request, "last"), QueryValues.Bool(request, "history"), keys);
     }
 
-    public async Task<long> PeriodAsync(IRankReader reader, ListRow list, long nowTicks)
+    /// <summary>A page of each list, Skip entries from the top.</summary>
+    public async Task<List<RankResult>> PagesAsync(IRankReader reader, IReadOnlyList<ListRow> lists, long nowTicks)
+    {
+        var counts = await reader.CountsAsync(lists.Concat(Keys).Select(l => l.Id).Distinct().ToList());
+        var periods = lists.Select(l => Period(counts, l, nowTicks)).ToList();
+        var pages = await reader.PagesAsync(lists.Select((l, i) => new PageRequest(l.Id, periods[i], Skip, Take)).ToList());
+        var results = new List<RankResult>(lists.Count);
+        for (var i = 0; i < lists.Count; i++)
+        {
+            results.Add(await ResultAsync(reader, counts, lists[i], periods[i], Skip, pages[i], nowTicks));
+        }
+
+        return results;
+    }
+
+    /// <summary>The entry and up to Take neighbours each side; null when it has none.</summary>
+    public async Task<RankResult?> AroundAsync(IRankReader reader, ListRow list, long entryId, long nowTicks)
+    {
+        var counts = await reader.CountsAsync(Keys.Append(list).Select(l => l.Id).Distinct().ToList());
+        var period = Period(counts, list, nowTicks);
+        var around = await reader.AroundAsync(list.Id, period, entryId, Take);
+        return around is null ? null : await ResultAsync(reader, counts, list, period, around.Start, around.Entries, nowTicks);
+    }
+
+    private long Period(IReadOnlyDictionary<(long, long), int> counts, ListRow list, long nowTicks)
     {
         var current = Periods.Current(list, nowTicks);
         if (History)
@@ -37,31 +61,16 @@ internal sealed record RankQuery(int Skip, int Take, bool Last, bool History, IR
             return current - 1;
         }
 
-        return Last && await reader.CountAsync(list.Id, current) == 0 ? current - 1 : current;
+        return Last && counts.GetValueOrDefault((list.Id, current)) == 0 ? current - 1 : current;
     }
 
-    /// <summary>A page of the list: Skip entries from the top.</summary>
-    public async Task<RankResult> PageAsync(IRankReader reader, ListRow list, long nowTicks)
-    {
-        var period = await PeriodAsync(reader, list, nowTicks);
-        var page = await reader.PageAsync(list.Id, period, Skip, Take);
-        return await ResultAsync(reader, list, period, Skip, page, nowTicks);
-    }
-
-    /// <summary>The entry and up to Take neighbours each side; null when it has none.</summary>
-    public async Task<RankResult?> AroundAsync(IRankReader reader, ListRow list, long entryId, long nowTicks)
-    {
-        var period = await PeriodAsync(reader, list, nowTicks);
-        var around = await reader.AroundAsync(list.Id, period, entryId, Take);
-        return around is null ? null : await ResultAsync(reader, list, period, around.Start, around.Entries, nowTicks);
-    }
-
-    private async Task<RankResult> ResultAsync(IRankReader reader, ListRow list, long period, int start, IReadOnlyList<RankedEntry> entries, long nowTicks)
+    private async Task<RankResult> ResultAsync(
+        IRankReader reader, IReadOnlyDictionary<(long, long), int> counts, ListRow list, long period, int start, IReadOnlyList<RankedEntry> entries, long nowTicks)
     {
         var result = new RankResult
         {
             Start = start,
-            Count = await reader.CountAsync(list.Id, period),
+            Count = counts.GetValueOrDefault((list.Id, period)),
             Data = entries.Select(e => new Ranking
             {
                 User = new KivUser { Id = e.EntryId, Name = e.Name, Avatar = e.Avatar },
@@ -78,7 +87,7 @@ internal sealed record RankQuery(int Skip, int Take, bool Last, bool History, IR
         result.Extend = new Dictionary<string, List<ScoreData?>>(StringComparer.Ordinal);
         foreach (var key in Keys)
         {
-            var scores = await reader.ScoresAsync(key.Id, await PeriodAsync(reader, key, nowTicks), ids);
+            var scores = await reader.ScoresAsync(key.Id, Period(counts, key, nowTicks), ids);
             result.Extend[key.Name] = ids.Select(id => scores.GetValueOrDefault(id)).ToList();
         }
 

@@ -17,7 +17,7 @@ internal static class RankRoutes
         var list = await service.ListAsync(name, ct);
         var query = await RankQuery.ReadAsync(context.Request, service, paged: true, ct);
         var now = service.NowTicks;
-        return Results.Ok(await service.Store.ReadAsync(reader => query.PageAsync(reader, list, now), ct));
+        return Results.Ok((await service.Store.ReadAsync(reader => query.PagesAsync(reader, [list], now), ct))[0]);
     }
 
     private static async Task<IResult> GetNearbyAsync(HttpContext context, LeaderboardService service, string name, string id, CancellationToken ct)
@@ -37,16 +37,6 @@ internal static class RankRoutes
         var lists = (await service.Store.GetListsAsync(ct)).ToDictionary(l => l.Name, StringComparer.Ordinal);
         var wanted = names.Select(n => lists.GetValueOrDefault(n) ?? throw ApiException.NotFound($"there is no list \"{n}\"")).ToList();
         var now = service.NowTicks;
-        var pages = await service.Store.ReadAsync(async reader =>
-        {
-            var results = new List<RankResult>(wanted.Count);
-            foreach (var list in wanted)
-            {
-                results.Add(await query.PageAsync(reader, list, now));
-            }
-
-            return results;
-        }, ct);
-        return Results.Ok(pages);
+        return Results.Ok(await service.Store.ReadAsync(reader => query.PagesAsync(reader, wanted, now), ct));
     }
 }

@@ -3,9 +3,11 @@ namespace Shiftbag.Leaderboard.Storage;
 /// <summary>Reads of ranked entries inside one consistent view.</summary>
 internal interface IRankReader
 {
-    Task<int> CountAsync(long listId, long period);
+    /// <summary>Entry counts of every stored period of the lists, by (list id, period).</summary>
+    Task<IReadOnlyDictionary<(long ListId, long Period), int>> CountsAsync(IReadOnlyCollection<long> listIds);
 
-    Task<IReadOnlyList<RankedEntry>> PageAsync(long listId, long period, int skip, int take);
+    /// <summary>One page per request, in the order asked, read together.</summary>
+    Task<IReadOnlyList<IReadOnlyList<RankedEntry>>> PagesAsync(IReadOnlyList<PageRequest> pages);
 
     /// <summary>The entry and up to <paramref name="each"/> neighbours on each side; null when it has no entry.</summary>
     Task<Neighbourhood?> AroundAsync(long listId, long period, long entryId, int each);

@@ -23,3 +23,6 @@ internal sealed record LoginRow(long UserId, string? SecretHash);
 internal sealed record SeedContent(IReadOnlyList<SeedList> Lists, IReadOnlyDictionary<string, string> Values);
 
 internal sealed record SeedList(string Name, bool Ascend, int VersionInterval);
+
+/// <summary>Take entries of a list's period, after skipping Skip from the top.</summary>
+internal sealed record PageRequest(long ListId, long Period, int Skip, int Take);

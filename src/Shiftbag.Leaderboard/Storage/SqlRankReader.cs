@@ -10,16 +10,45 @@ internal sealed class SqlRankReader(SqlSession session) : IRankReader
         "SELECT e.entry_id, e.score, e.data, u.name, u.avatar FROM entries e LEFT JOIN users u ON u.id = e.owner_id " +
         "WHERE e.list_id = @l AND e.period = @p";
 
-    public async Task<int> CountAsync(long listId, long period) =>
-        Convert.ToInt32(await session.ScalarAsync(
-            "SELECT n FROM entry_counts WHERE list_id = @l AND period = @p", ("@l", listId), ("@p", period)) ?? 0);
+    public async Task<IReadOnlyDictionary<(long ListId, long Period), int>> CountsAsync(IReadOnlyCollection<long> listIds)
+    {
+        var args = listIds.Select((id, i) => ($"@l{i}", (object?)id)).ToArray();
+        var rows = await session.RowsAsync(
+            $"SELECT list_id, period, n FROM entry_counts WHERE list_id IN ({string.Join(", ", args.Select(a => a.Item1))})",
+            r => (Key: (r.GetInt64(0), r.GetInt64(1)), Count: (int)r.GetInt64(2)), args);
+        return rows.ToDictionary(r => r.Key, r => r.Count);
+    }
 
-    public async Task<IReadOnlyList<RankedEntry>> PageAsync(long listId, long period, int skip, int take) =>
-        take == 0
-            ? []
-            : await session.RowsAsync(
-                EntrySelect + " ORDER BY e.sort_key, e.reached LIMIT @take OFFSET @skip", Read,
-                ("@l", listId), ("@p", period), ("@take", take), ("@skip", skip));
+    public async Task<IReadOnlyList<IReadOnlyList<RankedEntry>>> PagesAsync(IReadOnlyList<PageRequest> pages)
+    {
+        var results = pages.Select(_ => new List<RankedEntry>()).ToArray();
+        var wanted = pages.Select((page, i) => (Page: page, Index: i)).Where(p => p.Page.Take > 0).ToList();
+        if (wanted.Count == 0)
+        {
+            return results;
+        }
+
+        // one statement for all pages: each branch is an indexed range scan of its own list
+        var args = new List<(string, object?)>();
+        var branches = wanted.Select(w =>
+        {
+            var i = w.Index;
+            args.AddRange([($"@l{i}", w.Page.ListId), ($"@p{i}", w.Page.Period), ($"@t{i}", w.Page.Take), ($"@s{i}", w.Page.Skip)]);
+            return $"SELECT {i} AS q, b{i}.* FROM (SELECT e.entry_id, e.score, e.data, u.name, u.avatar, e.sort_key, e.reached " +
+                $"FROM entries e LEFT JOIN users u ON u.id = e.owner_id WHERE e.list_id = @l{i} AND e.period = @p{i} " +
+                $"ORDER BY e.sort_key, e.reached LIMIT @t{i} OFFSET @s{i}) b{i}";
+        });
+        var sql = string.Join(" UNION ALL ", branches) + " ORDER BY q, sort_key, reached";
+        await using var command = session.Command(sql, [.. args]);
+        await using var reader = await command.ExecuteReaderAsync();
+        while (await reader.ReadAsync())
+        {
+            results[(int)reader.GetInt64(0)].Add(new RankedEntry(reader.GetInt64(1), (int)reader.GetInt64(2),
+                reader.IsDBNull(3) ? null : reader.GetString(3), reader.IsDBNull(4) ? "" : reader.GetString(4), reader.IsDBNull(5) ? "" : reader.GetString(5)));
+        }
+
+        return results;
+    }
 
     public async Task<Neighbourhood?> AroundAsync(long listId, long period, long entryId, int each)
     {
