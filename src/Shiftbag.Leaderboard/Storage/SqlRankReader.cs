@@ -38,13 +38,16 @@ internal sealed class SqlRankReader(SqlSession session) : IRankReader
                 $"FROM entries e LEFT JOIN users u ON u.id = e.owner_id WHERE e.list_id = @l{i} AND e.period = @p{i} " +
                 $"ORDER BY e.sort_key, e.reached LIMIT @t{i} OFFSET @s{i}) b{i}";
         });
-        var sql = string.Join(" UNION ALL ", branches) + " ORDER BY q, sort_key, reached";
-        await using var command = session.Command(sql, [.. args]);
-        await using var reader = await command.ExecuteReaderAsync();
-        while (await reader.ReadAsync())
+        var rows = await session.RowsAsync(string.Join(" UNION ALL ", branches), r => (
+            Page: (int)r.GetInt64(0),
+            Order: (r.GetInt64(6), r.GetInt64(7)),
+            Entry: new RankedEntry(r.GetInt64(1), (int)r.GetInt64(2), r.IsDBNull(3) ? null : r.GetString(3),
+                r.IsDBNull(4) ? "" : r.GetString(4), r.IsDBNull(5) ? "" : r.GetString(5))), [.. args]);
+
+        // a union promises no order, so the rows are put in rank order here
+        foreach (var row in rows.OrderBy(r => r.Page).ThenBy(r => r.Order))
         {
-            results[(int)reader.GetInt64(0)].Add(new RankedEntry(reader.GetInt64(1), (int)reader.GetInt64(2),
-                reader.IsDBNull(3) ? null : reader.GetString(3), reader.IsDBNull(4) ? "" : reader.GetString(4), reader.IsDBNull(5) ? "" : reader.GetString(5)));
+            results[row.Page].Add(row.Entry);
         }
 
         return results;

@@ -34,6 +34,14 @@ internal sealed class SqliteStore : SqlStore
     private readonly string _connectionString;
     private readonly SemaphoreSlim _writer = new(1, 1);
 
+    static SqliteStore()
+    {
+        // SQLite counts its memory behind one process-wide mutex, which stalls concurrent readers badly; the count
+        // can only be switched off before SQLite starts, so if something in the process started it first it stays on
+        SQLitePCL.Batteries_V2.Init();
+        _ = SQLitePCL.raw.sqlite3_config(SQLitePCL.raw.SQLITE_CONFIG_MEMSTATUS, 0);
+    }
+
     public SqliteStore(string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
