@@ -121,7 +121,8 @@ internal static class BenchData
 
         await FinishAsync(connection, tx, rows, reached, "SELECT setval('reached_seq', @r)");
         await tx.CommitAsync();
-        await using var analyse = new NpgsqlCommand("ANALYZE", connection);
+        // a live database has its visibility map set by autovacuum; right after a bulk load it has not
+        await using var analyse = new NpgsqlCommand("VACUUM ANALYZE", connection);
         await analyse.ExecuteNonQueryAsync();
     }
 

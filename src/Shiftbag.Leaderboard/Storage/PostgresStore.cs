@@ -44,6 +44,13 @@ internal sealed class PostgresStore : SqlStore
             builder.MaxAutoPrepare = 64;
         }
 
+        // the statements are short index scans, but a batch of pages is costed high enough that the server would
+        // compile it to machine code on every run, which takes far longer than the scans themselves
+        if (string.IsNullOrEmpty(builder.Options))
+        {
+            builder.Options = "-c jit=off";
+        }
+
         _source = NpgsqlDataSource.Create(builder.ConnectionString);
     }
 

@@ -3,12 +3,15 @@ using Shiftbag.Leaderboard.Wire;
 
 namespace Shiftbag.Leaderboard.Storage;
 
-/// <summary>Ranked reads inside one session; ranks are counts of entries ordered before.</summary>
+/// <summary>
+/// Ranked reads inside one session; ranks are counts of entries ordered before. Entries are limited first and
+/// joined to their owners after, so the join works on a page rather than on the planner's guess of a whole list.
+/// </summary>
 internal sealed class SqlRankReader(SqlSession session) : IRankReader
 {
-    private const string EntrySelect =
-        "SELECT e.entry_id, e.score, e.data, u.name, u.avatar FROM entries e LEFT JOIN users u ON u.id = e.owner_id " +
-        "WHERE e.list_id = @l AND e.period = @p";
+    private const string Owners = "LEFT JOIN users u ON u.id = e.owner_id";
+    private const string Columns = "e.entry_id, e.score, e.data, u.name, u.avatar, e.sort_key, e.reached";
+    private const string EntryColumns = "entry_id, score, data, owner_id, sort_key, reached";
 
     public async Task<IReadOnlyDictionary<(long ListId, long Period), int>> CountsAsync(IReadOnlyCollection<long> listIds)
     {
@@ -34,20 +37,15 @@ internal sealed class SqlRankReader(SqlSession session) : IRankReader
         {
             var i = w.Index;
             args.AddRange([($"@l{i}", w.Page.ListId), ($"@p{i}", w.Page.Period), ($"@t{i}", w.Page.Take), ($"@s{i}", w.Page.Skip)]);
-            return $"SELECT {i} AS q, b{i}.* FROM (SELECT e.entry_id, e.score, e.data, u.name, u.avatar, e.sort_key, e.reached " +
-                $"FROM entries e LEFT JOIN users u ON u.id = e.owner_id WHERE e.list_id = @l{i} AND e.period = @p{i} " +
-                $"ORDER BY e.sort_key, e.reached LIMIT @t{i} OFFSET @s{i}) b{i}";
+            return $"SELECT {i} AS q, {Columns} FROM (SELECT {EntryColumns} FROM entries WHERE list_id = @l{i} AND period = @p{i} " +
+                $"ORDER BY sort_key, reached LIMIT @t{i} OFFSET @s{i}) e {Owners}";
         });
-        var rows = await session.RowsAsync(string.Join(" UNION ALL ", branches), r => (
-            Page: (int)r.GetInt64(0),
-            Order: (r.GetInt64(6), r.GetInt64(7)),
-            Entry: new RankedEntry(r.GetInt64(1), (int)r.GetInt64(2), r.IsDBNull(3) ? null : r.GetString(3),
-                r.IsDBNull(4) ? "" : r.GetString(4), r.IsDBNull(5) ? "" : r.GetString(5))), [.. args]);
+        var rows = await session.RowsAsync(string.Join(" UNION ALL ", branches), r => (Page: (int)r.GetInt64(0), Entry: Read(r, 1)), [.. args]);
 
-        // a union promises no order, so the rows are put in rank order here
-        foreach (var row in rows.OrderBy(r => r.Page).ThenBy(r => r.Order))
+        // neither a union nor a join promises an order, so the rows are put in rank order here
+        foreach (var row in rows.OrderBy(r => r.Page).ThenBy(r => r.Entry.Order))
         {
-            results[row.Page].Add(row.Entry);
+            results[row.Page].Add(row.Entry.Entry);
         }
 
         return results;
@@ -67,15 +65,15 @@ internal sealed class SqlRankReader(SqlSession session) : IRankReader
         var args = new (string, object?)[] { ("@l", listId), ("@p", period), ("@k", sortKey), ("@r", reached), ("@n", each) };
         var rank = Convert.ToInt32(await session.ScalarAsync(
             "SELECT COUNT(*) FROM entries WHERE list_id = @l AND period = @p AND (sort_key, reached) < (@k, @r)", args[..4]));
-        var before = each == 0
-            ? []
-            : await session.RowsAsync(EntrySelect + " AND (e.sort_key, e.reached) < (@k, @r) ORDER BY e.sort_key DESC, e.reached DESC LIMIT @n", Read, args);
-        var self = await session.RowsAsync(EntrySelect + " AND e.entry_id = @e", Read, ("@l", listId), ("@p", period), ("@e", entryId));
-        var after = each == 0
-            ? []
-            : await session.RowsAsync(EntrySelect + " AND (e.sort_key, e.reached) > (@k, @r) ORDER BY e.sort_key, e.reached LIMIT @n", Read, args);
-        before.Reverse();
-        return new Neighbourhood(rank - before.Count, [.. before, .. self, .. after]);
+        var rows = await session.RowsAsync(
+            $"SELECT {Columns} FROM (SELECT {EntryColumns} FROM entries WHERE list_id = @l AND period = @p AND (sort_key, reached) <= (@k, @r) " +
+            $"ORDER BY sort_key DESC, reached DESC LIMIT @n + 1) e {Owners} UNION ALL " +
+            $"SELECT {Columns} FROM (SELECT {EntryColumns} FROM entries WHERE list_id = @l AND period = @p AND (sort_key, reached) > (@k, @r) " +
+            $"ORDER BY sort_key, reached LIMIT @n) e {Owners}",
+            r => Read(r, 0), args);
+        var entries = rows.OrderBy(r => r.Order).Select(r => r.Entry).ToList();
+        var before = rows.Count(r => r.Order.CompareTo((sortKey, reached)) < 0);
+        return new Neighbourhood(rank - before, entries);
     }
 
     public async Task<IReadOnlyDictionary<long, ScoreData>> ScoresAsync(long listId, long period, IReadOnlyCollection<long> entryIds)
@@ -95,7 +93,8 @@ internal sealed class SqlRankReader(SqlSession session) : IRankReader
         return rows.ToDictionary(r => r.Id, r => r.Score);
     }
 
-    private static RankedEntry Read(DbDataReader r) =>
-        new(r.GetInt64(0), (int)r.GetInt64(1), r.IsDBNull(2) ? null : r.GetString(2),
-            r.IsDBNull(3) ? "" : r.GetString(3), r.IsDBNull(4) ? "" : r.GetString(4));
+    private static (RankedEntry Entry, (long, long) Order) Read(DbDataReader r, int first) => (
+        new RankedEntry(r.GetInt64(first), (int)r.GetInt64(first + 1), r.IsDBNull(first + 2) ? null : r.GetString(first + 2),
+            r.IsDBNull(first + 3) ? "" : r.GetString(first + 3), r.IsDBNull(first + 4) ? "" : r.GetString(first + 4)),
+        (r.GetInt64(first + 5), r.GetInt64(first + 6)));
 }
