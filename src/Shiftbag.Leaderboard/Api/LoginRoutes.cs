@@ -1,0 +1,104 @@
+using System.Text.Json;
+using Shiftbag.Leaderboard.Security;
+using Shiftbag.Leaderboard.Storage;
+using Shiftbag.Leaderboard.Wire;
+
+namespace Shiftbag.Leaderboard.Api;
+
+/// <summary>
+/// Logins that exchange a store-platform or WeChat identity for a service user and a new token. The store login
+/// creates the user on first use and binds the mac key to the open id: later logins must bring the same key.
+/// </summary>
+internal static class LoginRoutes
+{
+    private const string TapTap = "taptap";
+    private const string WeiXin = "weixin";
+    private const int MaxField = 256;
+
+    public static void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapPost("/OAuth/TapTap", TapTapAsync);
+        routes.MapPost("/OAuth/WeiXin", WeiXinAsync);
+    }
+
+    private static async Task<IResult> TapTapAsync(HttpContext context, LeaderboardService service, CancellationToken ct)
+    {
+        using var body = await RequestBody.ReadAsync(context.Request, ct);
+        if (body is null || body.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw ApiException.BadRequest("the body must be an object with clientId, openId, macKey and kid");
+        }
+
+        Field(body.RootElement, "clientId");
+        var openId = Field(body.RootElement, "openId");
+        var macKey = Field(body.RootElement, "macKey");
+        var login = await service.Store.FindLoginAsync(TapTap, openId, ct);
+        if (login is null)
+        {
+            var created = await service.Store.CreateUserAsync(TapTap, openId, Secrets.HashSecret(macKey), service.Settings.UserNameFormat, service.NowTicks, ct);
+            if (created is not null)
+            {
+                return Results.Ok(await IssueAsync(service, created, ct));
+            }
+
+            // another request created this login first
+            login = await service.Store.FindLoginAsync(TapTap, openId, ct) ?? throw new InvalidOperationException("a login vanished");
+        }
+
+        if (login.SecretHash is null || !Secrets.VerifySecret(macKey, login.SecretHash))
+        {
+            throw ApiException.Unauthorized("the mac key does not match this account");
+        }
+
+        return Results.Ok(await IssueAsync(service, await UserAsync(service, login.UserId, ct), ct));
+    }
+
+    private static async Task<IResult> WeiXinAsync(HttpContext context, LeaderboardService service, CancellationToken ct)
+    {
+        var code = await RequestBody.StringAsync(context.Request, MaxField, ct);
+        if (service.WeiXin is null)
+        {
+            return Results.Json(new ApiError("WeChat login is not set up on this service"), statusCode: StatusCodes.Status501NotImplemented);
+        }
+
+        var openId = await service.WeiXin.ExchangeAsync(code, ct);
+        if (string.IsNullOrEmpty(openId))
+        {
+            throw ApiException.Unauthorized("WeChat did not accept the code");
+        }
+
+        var login = await service.Store.FindLoginAsync(WeiXin, openId, ct);
+        if (login is null && await service.Store.CreateUserAsync(WeiXin, openId, null, service.Settings.UserNameFormat, service.NowTicks, ct) is { } created)
+        {
+            return Results.Ok(await IssueAsync(service, created, ct));
+        }
+
+        login ??= await service.Store.FindLoginAsync(WeiXin, openId, ct) ?? throw new InvalidOperationException("a login vanished");
+        return Results.Ok(await IssueAsync(service, await UserAsync(service, login.UserId, ct), ct));
+    }
+
+    private static string Field(JsonElement body, string name)
+    {
+        var value = body.TryGetProperty(name, out var element) && element.ValueKind == JsonValueKind.String ? element.GetString() : null;
+        return value is { Length: > 0 and <= MaxField }
+            ? value
+            : throw ApiException.BadRequest($"'{name}' must be a text of 1 to {MaxField} characters");
+    }
+
+    private static async Task<UserRow> UserAsync(LeaderboardService service, long id, CancellationToken ct) =>
+        await service.Store.GetUserAsync(id, ct) ?? throw new InvalidOperationException($"login of a missing user {id}");
+
+    private static async Task<KivUserFull> IssueAsync(LeaderboardService service, UserRow user, CancellationToken ct)
+    {
+        var token = Secrets.NewToken();
+        await service.Store.AddTokenAsync(user.Id, Secrets.HashToken(token), service.NowTicks, service.Settings.TokensPerUser, ct);
+        return new KivUserFull
+        {
+            Id = user.Id,
+            Name = user.Name,
+            Avatar = user.Avatar,
+            Token = token,
+            CreateAt = new DateTime(user.CreatedAt, DateTimeKind.Utc),
+        };
+    }
+}

@@ -1,0 +1,7 @@
+namespace Shiftbag.Leaderboard.Tests.Support;
+
+public enum StoreKind
+{
+    Sqlite,
+    Postgres,
+}

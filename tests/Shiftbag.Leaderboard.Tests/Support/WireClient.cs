@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Newtonsoft.Json;
+
+namespace Shiftbag.Leaderboard.Tests.Support;
+
+/// <summary>
+/// Speaks to the service byte for byte like the game's client: paths and queries written without escaping, repeated
+/// keys pairs, booleans as True/False, JSON bodies only on POST, and the Kiv-Id / Kiv-Sign / Kiv-Token headers.
+/// </summary>
+public sealed class WireClient(string serverUrl, string appId, string appKey, string? masterKey, Func<long> unixMilliseconds) : IDisposable
+{
+    private readonly HttpClient _http = new();
+
+    public string ServerUrl { get; } = serverUrl.TrimEnd('/') + "/";
+
+    public string? Token { get; set; }
+
+    public string Sign()
+    {
+        if (masterKey is not null)
+        {
+            return masterKey;
+        }
+
+        var t = unixMilliseconds().ToString(CultureInfo.InvariantCulture);
+        return Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(t + appKey))) + "," + t;
+    }
+
+    public string BuildUrl(string path, params (string Key, object? Value)[] query)
+    {
+        var pairs = new List<string>();
+        foreach (var (key, value) in query)
+        {
+            switch (value)
+            {
+                case null:
+                    break;
+                case IEnumerable<string> names:
+                    pairs.AddRange(names.Where(n => !string.IsNullOrEmpty(n)).Select(n => key + "=" + n));
+                    break;
+                case IFormattable number:
+                    pairs.Add(key + "=" + number.ToString(null, CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    pairs.Add(key + "=" + value);
+                    break;
+            }
+        }
+
+        var url = ServerUrl + path;
+        return pairs.Count == 0 ? url : url + "?" + string.Join("&", pairs);
+    }
+
+    public Task<Reply> GetAsync(string path, params (string, object?)[] query) => SendAsync("GET", path, null, query);
+
+    public Task<Reply> PostAsync(string path, object? data, params (string, object?)[] query) => SendAsync("POST", path, data, query);
+
+    public Task<Reply> DeleteAsync(string path) => SendAsync("DELETE", path, null);
+
+    public async Task<Reply> SendAsync(string method, string path, object? data, params (string, object?)[] query)
+    {
+        using var request = new HttpRequestMessage(new HttpMethod(method), BuildUrl(path, query));
+        if (method is "POST" or "PUT" && data is not null)
+        {
+            request.Content = new StringContent(JsonConvert.SerializeObject(data), Encoding.UTF8, "application/json");
+        }
+
+        request.Headers.TryAddWithoutValidation("Kiv-Id", appId);
+        request.Headers.TryAddWithoutValidation("Kiv-Sign", Sign());
+        if (Token is not null)
+        {
+            request.Headers.TryAddWithoutValidation("Kiv-Token", Token);
+        }
+
+        using var response = await _http.SendAsync(request);
+        return new Reply((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    public void Dispose() => _http.Dispose();
+}
