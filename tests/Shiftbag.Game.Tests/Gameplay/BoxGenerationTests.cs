@@ -166,13 +166,12 @@ public sealed class BoxGenerationTests : GameTest
     public void A_catalogue_that_cannot_close_the_gaps_of_a_full_box_stops_after_a_bound()
     {
         var g = Gameplay.Start([Gameplay.Kind(0, 10, 3, 2, 2), Gameplay.Kind(1, 10, 6, 2, 2)]);
-        var logs = new List<string>();
-        Log.MessageReceived += m => logs.Add(m.Text);
+        using var logs = new LogLines();
 
         var box = g.System.GenGridDataFull(5);
 
         Assert.InRange(box.data.Count, 1, 4);
-        Assert.Contains(logs, l => l.Contains("cannot fill the grid", StringComparison.Ordinal));
+        Assert.Contains(logs.Lines, l => l.Contains("cannot fill the grid", StringComparison.Ordinal));
     }
 
     [Fact]

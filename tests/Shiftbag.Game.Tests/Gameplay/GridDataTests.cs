@@ -61,8 +61,7 @@ public sealed class GridDataTests : GameTest
         data.Add(new GridItemData(5)); // 3 × 3 fits nowhere
         data.Add(new GridItemData(99)); // not in the catalogue
         data.Add(new GridItemData(4));
-        var logs = new List<string>();
-        Log.MessageReceived += m => logs.Add(m.Text);
+        using var logs = new LogLines();
 
         data.Load(grid);
         var made = g.System.ItemPool.CountAll;
@@ -70,7 +69,7 @@ public sealed class GridDataTests : GameTest
         Assert.Equal("00./44.", Gameplay.Picture(grid));
         Assert.Equal(3, grid.items.Count);
         Assert.Equal(made - 3, g.System.ItemPool.CountInactive);
-        Assert.Contains(logs, l => l.Contains("no room for item 5", StringComparison.Ordinal));
-        Assert.Contains(logs, l => l.Contains("item 99 is not in the catalogue", StringComparison.Ordinal));
+        Assert.Contains(logs.Lines, l => l.Contains("no room for item 5", StringComparison.Ordinal));
+        Assert.Contains(logs.Lines, l => l.Contains("item 99 is not in the catalogue", StringComparison.Ordinal));
     }
 }
