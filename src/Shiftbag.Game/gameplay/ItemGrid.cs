@@ -75,6 +75,12 @@ public partial class ItemGrid : Behaviour
     public void Set(Item item, int x, int y, bool bind)
     {
         ArgumentNullException.ThrowIfNull(item);
+        if (bind && item.root != null)
+        {
+            // let go of the cells at the old place before the place changes
+            item.root.Fill(item, false);
+        }
+
         item.x = x;
         item.y = y;
         item.SceneObject.SetParent(SceneObject, keepWorldPosition: false);
@@ -187,10 +193,22 @@ public partial class ItemGrid : Behaviour
         return false;
     }
 
+    /// <summary>Unbinds the item from this grid and, with <paramref name="release"/>, returns its view to the pool.</summary>
     public void Remove(Item item, bool release)
     {
         ArgumentNullException.ThrowIfNull(item);
-        Fill(item, false);
+        if (item.root != null && item.root != this)
+        {
+            // releasing a view that another grid still holds would hand it out twice
+            Log.Warning($"ItemGrid {Name}: item {item.id} lies on {item.root.Name}; it is not removed.");
+            return;
+        }
+
+        if (item.root == this)
+        {
+            Fill(item, false);
+        }
+
         if (release)
         {
             item.Release();

@@ -83,6 +83,16 @@ public partial class ItemSystem : MonoSingleton<ItemSystem>
         }
 
         Serialize.FromJsonOverwrite(_data, Content.CatalogueText);
+        for (var i = 0; i < _data.Count; i++)
+        {
+            if (_data[i] == null)
+            {
+                // an empty entry keeps the ids of the later records equal to their positions
+                Log.Warning($"ItemSystem: catalogue entry {i} is empty; it is kept out of boxes and targets.");
+                _data[i] = new ItemData { id = i, filter = 1 };
+            }
+        }
+
         foreach (var problem in Validate(_data))
         {
             Log.Warning("ItemSystem: " + problem);

@@ -25,7 +25,7 @@ public sealed class BoxGenerationTests : GameTest
     [InlineData(2, 1)]
     public void Box_contents_follow_the_weight_tables(int level, int size)
     {
-        var g = Gameplay.Start(Gameplay.RealCatalogueText);
+        var g = GameplayFixture.Start(GameplayFixture.RealCatalogueText);
         GameArchive.Ins.FirstGuaranteed = 1;
         var counts = new long[CountWeights[size].Length + 1];
         var classes = new long[6];
@@ -57,7 +57,7 @@ public sealed class BoxGenerationTests : GameTest
     [Fact]
     public void The_first_find_bonus_turns_one_item_into_quality_6_once_per_archive()
     {
-        var g = Gameplay.Start(Gameplay.RealCatalogueText);
+        var g = GameplayFixture.Start(GameplayFixture.RealCatalogueText);
 
         // lowest draws: two items, size class 0, quality 1; a chance of 0 wins the bonus for the first
         Rng.Source = new ScriptedRandom(highest: false, value: 0.0);
@@ -77,11 +77,11 @@ public sealed class BoxGenerationTests : GameTest
     public void The_bonus_falls_back_to_smaller_sizes_of_quality_6()
     {
         // quality 6 holds only a single cell and a 1×2; the highest draws ask for size class 3 and quality 7
-        var g = Gameplay.Start(
+        var g = GameplayFixture.Start(
         [
-            Gameplay.Kind(0, 10, 7, 1, 1),
-            Gameplay.Kind(1, 10, 6, 1, 1),
-            Gameplay.Kind(2, 10, 6, 1, 2),
+            GameplayFixture.Kind(0, 10, 7, 1, 1),
+            GameplayFixture.Kind(1, 10, 6, 1, 1),
+            GameplayFixture.Kind(2, 10, 6, 1, 2),
         ]);
         Rng.Source = new ScriptedRandom(highest: true, value: 0.0);
 
@@ -93,7 +93,7 @@ public sealed class BoxGenerationTests : GameTest
     [Fact]
     public void An_empty_pick_list_leaves_the_item_out_instead_of_taking_another_quality()
     {
-        var g = Gameplay.Start([Gameplay.Kind(0, 10, 1, 2, 2)]);
+        var g = GameplayFixture.Start([GameplayFixture.Kind(0, 10, 1, 2, 2)]);
         GameArchive.Ins.FirstGuaranteed = 1;
         Rng.Source = new ScriptedRandom(highest: false, value: 0.5);
 
@@ -105,7 +105,7 @@ public sealed class BoxGenerationTests : GameTest
     [InlineData(1)]
     public void The_sponsor_ad_box_is_always_packed_full(int size)
     {
-        var g = Gameplay.Start(Gameplay.RealCatalogueText);
+        var g = GameplayFixture.Start(GameplayFixture.RealCatalogueText);
         for (var run = 0; run < 500; run++)
         {
             var box = g.System.GenGridData(3, size);
@@ -136,13 +136,13 @@ public sealed class BoxGenerationTests : GameTest
 
         var grid = g.Grid(6, 6);
         g.System.GenGridData(3, size).Load(grid);
-        Assert.DoesNotContain('.', Gameplay.Picture(grid));
+        Assert.DoesNotContain('.', GameplayFixture.Picture(grid));
     }
 
     [Fact]
     public void The_lottery_box_holds_ten_scratch_cards_and_doubles_move_to_the_first_free_cell()
     {
-        var g = Gameplay.Start(Gameplay.RealCatalogueText);
+        var g = GameplayFixture.Start(GameplayFixture.RealCatalogueText);
         var box = g.System.GenGridData(4, 1);
 
         Assert.Equal(10, box.data.Count);
@@ -165,7 +165,7 @@ public sealed class BoxGenerationTests : GameTest
     [Fact]
     public void A_catalogue_that_cannot_close_the_gaps_of_a_full_box_stops_after_a_bound()
     {
-        var g = Gameplay.Start([Gameplay.Kind(0, 10, 3, 2, 2), Gameplay.Kind(1, 10, 6, 2, 2)]);
+        var g = GameplayFixture.Start([GameplayFixture.Kind(0, 10, 3, 2, 2), GameplayFixture.Kind(1, 10, 6, 2, 2)]);
         using var logs = new LogLines();
 
         var box = g.System.GenGridDataFull(5);
@@ -177,7 +177,7 @@ public sealed class BoxGenerationTests : GameTest
     [Fact]
     public void An_unknown_box_kind_gives_empty_contents()
     {
-        var g = Gameplay.Start(Gameplay.RealCatalogueText);
+        var g = GameplayFixture.Start(GameplayFixture.RealCatalogueText);
 
         Assert.Empty(g.System.GenGridData(5, 0).data);
         Assert.Empty(g.System.GenGridData(0, 2).data);
@@ -189,7 +189,7 @@ public sealed class BoxGenerationTests : GameTest
         var root = Paths.PersistentData;
         EngineLoop.Reset();
         Paths.PersistentData = root;
-        FileDataLoader.KeyText = Gameplay.KeyText;
+        FileDataLoader.KeyText = GameplayFixture.KeyText;
     }
 
     // every observed share lies within six standard deviations of its weight's share; weight 0 is never seen

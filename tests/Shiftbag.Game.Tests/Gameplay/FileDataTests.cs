@@ -11,7 +11,7 @@ public sealed class FileDataTests : GameTest
 
     public FileDataTests()
     {
-        FileDataLoader.KeyText = Gameplay.KeyText;
+        FileDataLoader.KeyText = GameplayFixture.KeyText;
         Directory.CreateDirectory(Paths.PersistentData);
         _path = Path.Combine(Paths.PersistentData, "record");
     }
@@ -47,7 +47,7 @@ public sealed class FileDataTests : GameTest
     [Fact]
     public void The_key_is_the_first_half_of_the_SHA_256_of_the_key_text()
     {
-        var expected = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Gameplay.KeyText))[..16];
+        var expected = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(GameplayFixture.KeyText))[..16];
 
         Assert.Equal(expected, FileDataLoader.GetAesKey());
     }
@@ -76,7 +76,7 @@ public sealed class FileDataTests : GameTest
     private static byte[] BadPadding()
     {
         using var aes = System.Security.Cryptography.Aes.Create();
-        aes.Key = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Gameplay.KeyText))[..16];
+        aes.Key = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(GameplayFixture.KeyText))[..16];
         var iv = new byte[16];
         return [.. iv, .. aes.EncryptCbc(new byte[16], iv, System.Security.Cryptography.PaddingMode.None)];
     }
@@ -106,7 +106,7 @@ public sealed class FileDataTests : GameTest
         Directory.Delete(_path + ".tmp");
         FileDataLoader.KeyText = null;
         FileDataLoader.Save(_path, "new");
-        FileDataLoader.KeyText = Gameplay.KeyText;
+        FileDataLoader.KeyText = GameplayFixture.KeyText;
         Assert.Equal("old", FileDataLoader.Load(_path));
     }
 

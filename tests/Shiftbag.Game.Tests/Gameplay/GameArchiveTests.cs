@@ -5,7 +5,7 @@ namespace Shiftbag.Game.Tests.Gameplay;
 
 public sealed class GameArchiveTests : GameTest
 {
-    public GameArchiveTests() => FileDataLoader.KeyText = Gameplay.KeyText;
+    public GameArchiveTests() => FileDataLoader.KeyText = GameplayFixture.KeyText;
 
     [Theory]
     [InlineData(new int[0], 1)]

@@ -34,26 +34,26 @@ public sealed class GridDataTests : GameTest
     [Fact]
     public void Saving_and_loading_a_grid_gives_back_its_items_in_order()
     {
-        var g = Gameplay.Start(Gameplay.GridKinds());
+        var g = GameplayFixture.Start(GameplayFixture.GridKinds());
         var grid = g.Grid(5, 5);
-        Gameplay.Put(grid, 2, 3, 1);
-        Gameplay.Put(grid, 4, 0, 3, rot: true, hide: true);
-        Gameplay.Put(grid, 3, 0, 0, rot: true);
+        GameplayFixture.Put(grid, 2, 3, 1);
+        GameplayFixture.Put(grid, 4, 0, 3, rot: true, hide: true);
+        GameplayFixture.Put(grid, 3, 0, 0, rot: true);
         var data = new GridData();
         data.Save(grid);
         var other = g.Grid(5, 5, "Other");
-        Gameplay.Put(other, 5, 0, 0);
+        GameplayFixture.Put(other, 5, 0, 0);
 
         data.Load(other);
 
-        Assert.Equal(Gameplay.Contents(grid), Gameplay.Contents(other));
-        Assert.Equal(Gameplay.Picture(grid), Gameplay.Picture(other));
+        Assert.Equal(GameplayFixture.Contents(grid), GameplayFixture.Contents(other));
+        Assert.Equal(GameplayFixture.Picture(grid), GameplayFixture.Picture(other));
     }
 
     [Fact]
     public void Loading_places_entries_without_room_at_their_place_at_the_first_free_one_and_frees_what_fits_nowhere()
     {
-        var g = Gameplay.Start(Gameplay.GridKinds());
+        var g = GameplayFixture.Start(GameplayFixture.GridKinds());
         var grid = g.Grid(3, 2);
         var data = new GridData();
         data.Add(new GridItemData(0, 1, 1, false, false));
@@ -66,7 +66,7 @@ public sealed class GridDataTests : GameTest
         data.Load(grid);
         var made = g.System.ItemPool.CountAll;
 
-        Assert.Equal("00./44.", Gameplay.Picture(grid));
+        Assert.Equal("00./44.", GameplayFixture.Picture(grid));
         Assert.Equal(3, grid.items.Count);
         Assert.Equal(made - 3, g.System.ItemPool.CountInactive);
         Assert.Contains(logs.Lines, l => l.Contains("no room for item 5", StringComparison.Ordinal));

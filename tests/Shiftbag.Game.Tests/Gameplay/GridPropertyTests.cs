@@ -23,7 +23,7 @@ public sealed class GridPropertyTests : GameTest
     private static void Run(int w1, int h1, int w2, int h2, (int Op, int Kind, int X, int Y, bool Rot, int Grid)[] operations)
     {
         EngineLoop.Reset();
-        var g = Gameplay.Start(Gameplay.GridKinds());
+        var g = GameplayFixture.Start(GameplayFixture.GridKinds());
         var grids = new[] { g.Grid(w1, h1, "A", counted: true), g.Grid(w2, h2, "B", counted: true), g.Grid(4, 4, "Box") };
         foreach (var (op, kind, x, y, rot, gridIndex) in operations)
         {
@@ -64,7 +64,7 @@ public sealed class GridPropertyTests : GameTest
         }
     }
 
-    private static void AssertInvariants(Gameplay g, ItemGrid[] grids)
+    private static void AssertInvariants(GameplayFixture g, ItemGrid[] grids)
     {
         var counts = new int[7];
         var seen = new HashSet<Item>();

@@ -8,7 +8,7 @@ public sealed class ItemCatalogueTests : GameTest
     [Fact]
     public void The_game_catalogue_keeps_the_rules_boxes_targets_and_the_special_items_rely_on()
     {
-        var g = Gameplay.Start(Gameplay.RealCatalogueText);
+        var g = GameplayFixture.Start(GameplayFixture.RealCatalogueText);
         var items = g.System.Items;
 
         Assert.Empty(ItemSystem.Validate(items));
@@ -26,6 +26,11 @@ public sealed class ItemCatalogueTests : GameTest
         Assert.All(new[] { 45, 46, 47, 48, 49 }, id => Assert.Equal((1, 1, 1), (items[id].filter, items[id].width, items[id].height)));
         Assert.Equal(new[] { 1, 2, 3 }, new[] { 26, 33, 44 }.Select(id => items[id].width));
 
+        // finds of a higher quality are worth more, so the later, larger goals stay reachable
+        var meanPrices = Enumerable.Range(1, 7).Select(q => items.Where(d => d.filter == 0 && d.quality == q).Average(d => d.price)).ToList();
+        Assert.Equal(meanPrices.Order(), meanPrices);
+        Assert.Equal(meanPrices.Count, meanPrices.Distinct().Count());
+
         for (var quality = 1; quality <= 7; quality++)
         {
             var classes = items.Where(d => d.filter != 1 && d.quality == quality).Select(d => ItemSystem.SizeClass(d.CellCount)).Distinct().Count();
@@ -37,7 +42,7 @@ public sealed class ItemCatalogueTests : GameTest
     public void Loading_fills_icons_by_decimal_id_keeps_defaults_and_files_the_pick_map()
     {
         var icons = new Dictionary<string, Sprite> { ["0"] = Sprite.Whole(new Texture(1, 1), "0"), ["3"] = Sprite.Whole(new Texture(1, 1), "3") };
-        var g = Gameplay.Start(
+        var g = GameplayFixture.Start(
             """
             [
               {"id": 0, "price": 5, "quality": 1},
@@ -80,7 +85,7 @@ public sealed class ItemCatalogueTests : GameTest
     [Fact]
     public void A_catalogue_that_breaks_the_rules_is_reported()
     {
-        var problems = ItemSystem.Validate([Gameplay.Kind(1, 5, 8, 1, 1), Gameplay.Kind(1, 5, 2, 2, 4)]);
+        var problems = ItemSystem.Validate([GameplayFixture.Kind(1, 5, 8, 1, 1), GameplayFixture.Kind(1, 5, 2, 2, 4)]);
 
         Assert.Equal(4, problems.Count);
     }

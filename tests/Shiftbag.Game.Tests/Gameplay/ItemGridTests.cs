@@ -6,9 +6,9 @@ namespace Shiftbag.Game.Tests.Gameplay;
 
 public sealed class ItemGridTests : GameTest
 {
-    private readonly Gameplay _g;
+    private readonly GameplayFixture _g;
 
-    public ItemGridTests() => _g = Gameplay.Start(Gameplay.GridKinds());
+    public ItemGridTests() => _g = GameplayFixture.Start(GameplayFixture.GridKinds());
 
     [Theory]
     [InlineData(0, 5, 5, "(0, 4)")] // top rows first: a single cell lands on the top-left cell
@@ -31,7 +31,7 @@ public sealed class ItemGridTests : GameTest
     public void Add_with_a_stored_place_uses_it_when_free_and_searches_otherwise()
     {
         var grid = _g.Grid(5, 5);
-        Gameplay.Put(grid, 0, 2, 1);
+        GameplayFixture.Put(grid, 0, 2, 1);
 
         var free = Item.Create(new GridItemData(4, 3, 2, false, false));
         var taken = Item.Create(new GridItemData(0, 2, 1, false, false));
@@ -59,29 +59,46 @@ public sealed class ItemGridTests : GameTest
         var bag = _g.Grid(4, 4, "Bag", counted: true);
         var box = _g.Grid(4, 4, "Box");
 
-        var a = Gameplay.Put(bag, 2, 0, 0);
-        Gameplay.Put(bag, 3, 3, 0, rot: false);
-        Gameplay.Put(box, 2, 0, 0);
+        var a = GameplayFixture.Put(bag, 2, 0, 0);
+        GameplayFixture.Put(bag, 3, 3, 0, rot: false);
+        GameplayFixture.Put(box, 2, 0, 0);
 
-        Assert.Equal("..../...3/22.3/22.3", Gameplay.Picture(bag));
+        Assert.Equal("..../...3/22.3/22.3", GameplayFixture.Picture(bag));
         Assert.Equal(70, bag.price);
         Assert.Equal(new[] { 0, 0, 1, 1 }, _g.Game.ItemCount);
         bag.Remove(a, true);
-        Assert.Equal("..../...3/...3/...3", Gameplay.Picture(bag));
+        Assert.Equal("..../...3/...3/...3", GameplayFixture.Picture(bag));
         Assert.Equal(30, bag.price);
         Assert.Equal(new[] { 0, 0, 0, 1 }, _g.Game.ItemCount);
+    }
+
+    [Fact]
+    public void An_item_lies_on_one_grid_at_a_time_and_only_its_own_grid_removes_it()
+    {
+        var bag = _g.Grid(3, 3, "Bag", counted: true);
+        var box = _g.Grid(3, 3, "Box");
+        var item = GameplayFixture.Put(bag, 2, 0, 0);
+
+        box.Set(item, 1, 1, true);
+        box.Remove(GameplayFixture.Put(bag, 0, 2, 2), true);
+        bag.Set(item, 0, 1, true);
+
+        Assert.Equal("220/22./...", GameplayFixture.Picture(bag));
+        Assert.Equal(".../.../...", GameplayFixture.Picture(box));
+        Assert.Equal((50, 0), (bag.price, box.price));
+        Assert.Equal(new[] { 1, 0, 1 }, _g.Game.ItemCount);
     }
 
     [Fact]
     public void Remove_by_kind_takes_the_most_recently_bound_item()
     {
         var grid = _g.Grid(4, 1);
-        Gameplay.Put(grid, 0, 0, 0);
-        Gameplay.Put(grid, 0, 3, 0);
-        Gameplay.Put(grid, 0, 1, 0);
+        GameplayFixture.Put(grid, 0, 0, 0);
+        GameplayFixture.Put(grid, 0, 3, 0);
+        GameplayFixture.Put(grid, 0, 1, 0);
 
         Assert.True(grid.Remove(0));
-        Assert.Equal("0..0", Gameplay.Picture(grid));
+        Assert.Equal("0..0", GameplayFixture.Picture(grid));
         Assert.False(grid.Remove(4));
     }
 
@@ -89,15 +106,15 @@ public sealed class ItemGridTests : GameTest
     public void Clear_returns_every_view_to_the_pool()
     {
         var grid = _g.Grid(4, 4, counted: true);
-        Gameplay.Put(grid, 2, 0, 0);
-        Gameplay.Put(grid, 0, 3, 3);
+        GameplayFixture.Put(grid, 2, 0, 0);
+        GameplayFixture.Put(grid, 0, 3, 3);
         var idle = _g.System.ItemPool.CountInactive;
 
         grid.Clear();
 
         Assert.Empty(grid.items);
         Assert.Equal(0, grid.price);
-        Assert.Equal("..../..../..../....", Gameplay.Picture(grid));
+        Assert.Equal("..../..../..../....", GameplayFixture.Picture(grid));
         Assert.Equal(idle + 2, _g.System.ItemPool.CountInactive);
         Assert.All(_g.Game.ItemCount, c => Assert.Equal(0, c));
     }
@@ -106,19 +123,19 @@ public sealed class ItemGridTests : GameTest
     public void ExtendWidth_keeps_items_at_their_cells_and_refuses_to_drop_a_column_in_use()
     {
         var grid = _g.Grid(4, 3);
-        Gameplay.Put(grid, 2, 0, 1);
-        Gameplay.Put(grid, 1, 3, 0);
+        GameplayFixture.Put(grid, 2, 0, 1);
+        GameplayFixture.Put(grid, 1, 3, 0);
 
         Assert.True(grid.ExtendWidth(6));
-        Assert.Equal("22..../22.1../...1..", Gameplay.Picture(grid));
+        Assert.Equal("22..../22.1../...1..", GameplayFixture.Picture(grid));
         Assert.Equal(18, grid.map.Count);
 
         Assert.False(grid.ExtendWidth(3));
         Assert.Equal(6, grid.width);
-        Assert.Equal("22..../22.1../...1..", Gameplay.Picture(grid));
+        Assert.Equal("22..../22.1../...1..", GameplayFixture.Picture(grid));
 
         Assert.True(grid.ExtendWidth(4));
-        Assert.Equal("22../22.1/...1", Gameplay.Picture(grid));
+        Assert.Equal("22../22.1/...1", GameplayFixture.Picture(grid));
         Assert.False(grid.ExtendWidth(17));
         Assert.False(grid.ExtendWidth(0));
     }
@@ -143,7 +160,7 @@ public sealed class ItemGridTests : GameTest
     public void A_view_is_placed_and_sized_in_cells_and_turning_swaps_its_extent()
     {
         var grid = _g.Grid(5, 5);
-        var item = Gameplay.Put(grid, 4, 1, 2);
+        var item = GameplayFixture.Put(grid, 4, 1, 2);
 
         Assert.Equal(new Vector2(145, 290), item.RT.AnchoredPosition);
         Assert.Equal(new Vector2(290, 145), item.RT.Size);
@@ -162,7 +179,7 @@ public sealed class ItemGridTests : GameTest
     {
         _g.Game.TargetIds.Add(3);
         var grid = _g.Grid(3, 3);
-        var item = Gameplay.Put(grid, 3, 0, 0, hide: true);
+        var item = GameplayFixture.Put(grid, 3, 0, 0, hide: true);
 
         Assert.Equal(new Color(0.2f, 0.2f, 0.2f, 1f), item.bgImg!.Color);
         Assert.Same(_g.System.hideSprite, item.bgImg.Sprite);
@@ -185,8 +202,8 @@ public sealed class ItemGridTests : GameTest
     public void Released_views_park_under_the_item_root_and_come_back_last_in_first_out()
     {
         var grid = _g.Grid(3, 3);
-        var a = Gameplay.Put(grid, 0, 0, 0);
-        var b = Gameplay.Put(grid, 0, 1, 0);
+        var a = GameplayFixture.Put(grid, 0, 0, 0);
+        var b = GameplayFixture.Put(grid, 0, 1, 0);
 
         grid.Remove(a, true);
         grid.Remove(b, true);

@@ -4,7 +4,7 @@ namespace Shiftbag.Game.Tests.Gameplay;
 
 public sealed class ItemSwapTests : GameTest
 {
-    private readonly Gameplay _g;
+    private readonly GameplayFixture _g;
     private readonly ItemGrid _bag;
     private readonly ItemGrid _box;
     private readonly Item _square;
@@ -18,17 +18,17 @@ public sealed class ItemSwapTests : GameTest
     //   0 1 . .                              . . 4 4
     public ItemSwapTests()
     {
-        _g = Gameplay.Start(Gameplay.GridKinds());
+        _g = GameplayFixture.Start(GameplayFixture.GridKinds());
         _bag = _g.Grid(4, 4, "Bag", counted: true);
         _box = _g.Grid(4, 4, "Box");
-        Gameplay.Put(_box, 0, 0, 0);
-        Gameplay.Put(_box, 0, 0, 1);
-        Gameplay.Put(_box, 1, 1, 0);
-        Gameplay.Put(_box, 2, 2, 2);
-        Gameplay.Put(_box, 0, 0, 3, hide: true);
-        _square = Gameplay.Put(_bag, 2, 0, 2);
-        _wide = Gameplay.Put(_bag, 4, 2, 0);
-        _single = Gameplay.Put(_bag, 0, 3, 3);
+        GameplayFixture.Put(_box, 0, 0, 0);
+        GameplayFixture.Put(_box, 0, 0, 1);
+        GameplayFixture.Put(_box, 1, 1, 0);
+        GameplayFixture.Put(_box, 2, 2, 2);
+        GameplayFixture.Put(_box, 0, 0, 3, hide: true);
+        _square = GameplayFixture.Put(_bag, 2, 0, 2);
+        _wide = GameplayFixture.Put(_bag, 4, 2, 0);
+        _single = GameplayFixture.Put(_bag, 0, 3, 3);
     }
 
     public static TheoryData<string, int, int, bool, bool, int> Drops => new()
@@ -69,7 +69,7 @@ public sealed class ItemSwapTests : GameTest
 
         _bag.SwapSet(_square, 1, 1, false);
 
-        Assert.Equal("...0/.22./.22./..44", Gameplay.Picture(_bag));
+        Assert.Equal("...0/.22./.22./..44", GameplayFixture.Picture(_bag));
         Assert.Equal(3, _bag.items.Count);
     }
 
@@ -81,8 +81,8 @@ public sealed class ItemSwapTests : GameTest
         _box.SwapSet(_square, 0, 0, false);
 
         // the 1×2 went first and took the window's first origin that fits, (0, 2); the singles followed
-        Assert.Equal("0.22/..22/22../22..", Gameplay.Picture(_box));
-        Assert.Equal("10.0/10../..../..44", Gameplay.Picture(_bag));
+        Assert.Equal("0.22/..22/22../22..", GameplayFixture.Picture(_box));
+        Assert.Equal("10.0/10../..../..44", GameplayFixture.Picture(_bag));
         Assert.Same(_box, _square.root);
         Assert.Equal(new[] { 3, 1, 0, 0, 1 }, _g.Game.ItemCount);
         Assert.Equal(10 + 25 + 20 + 10 + 10, _bag.price);
@@ -94,17 +94,17 @@ public sealed class ItemSwapTests : GameTest
     {
         // a single cell blocks the bottom row of the 2×2's former place, so the 2×1 cannot stay in the window
         var bag = _g.Grid(3, 3, "Small");
-        var tall = Gameplay.Put(bag, 1, 0, 0);
-        Gameplay.Put(bag, 0, 1, 0);
+        var tall = GameplayFixture.Put(bag, 1, 0, 0);
+        GameplayFixture.Put(bag, 0, 1, 0);
         var box = _g.Grid(3, 3, "Other");
-        Gameplay.Put(box, 4, 0, 2);
+        GameplayFixture.Put(box, 4, 0, 2);
 
         Assert.True(box.SwapCheck(tall, 0, 2, true));
         box.SwapSet(tall, 0, 2, true);
 
-        Assert.Equal("11./.../...", Gameplay.Picture(box));
+        Assert.Equal("11./.../...", GameplayFixture.Picture(box));
         Assert.True(tall.rotate);
-        Assert.Equal("44./.../.0.", Gameplay.Picture(bag));
+        Assert.Equal("44./.../.0.", GameplayFixture.Picture(bag));
         Assert.Empty(_g.Tips);
     }
 
@@ -114,21 +114,21 @@ public sealed class ItemSwapTests : GameTest
         // the 2×3 turns onto the 2×2 beside it; what it frees is an L that cannot take a 2×2
         var bag = _g.Grid(4, 3, "Bag2", counted: true);
         var storage = _g.Grid(2, 2, "Storage", counted: true);
-        var main = Gameplay.Put(bag, 6, 0, 0);
-        Gameplay.Put(bag, 2, 2, 0);
-        Gameplay.Put(bag, 0, 2, 2);
-        Gameplay.Put(bag, 0, 3, 2);
-        Gameplay.Put(storage, 1, 0, 0);
-        var before = (Gameplay.Contents(bag), Gameplay.Contents(storage), bag.price, storage.price, _g.Game.ItemCount.ToList());
+        var main = GameplayFixture.Put(bag, 6, 0, 0);
+        GameplayFixture.Put(bag, 2, 2, 0);
+        GameplayFixture.Put(bag, 0, 2, 2);
+        GameplayFixture.Put(bag, 0, 3, 2);
+        GameplayFixture.Put(storage, 1, 0, 0);
+        var before = (GameplayFixture.Contents(bag), GameplayFixture.Contents(storage), bag.price, storage.price, _g.Game.ItemCount.ToList());
 
         Assert.True(bag.SwapCheck(main, 1, 0, true));
         bag.SwapSet(main, 1, 0, true);
 
-        Assert.Equal(before.Item1.OrderBy(d => d.id).ThenBy(d => d.x), Gameplay.Contents(bag).OrderBy(d => d.id).ThenBy(d => d.x));
-        Assert.Equal(before.Item2, Gameplay.Contents(storage));
+        Assert.Equal(before.Item1.OrderBy(d => d.id).ThenBy(d => d.x), GameplayFixture.Contents(bag).OrderBy(d => d.id).ThenBy(d => d.x));
+        Assert.Equal(before.Item2, GameplayFixture.Contents(storage));
         Assert.Equal((before.Item3, before.Item4), (bag.price, storage.price));
         Assert.Equal(before.Item5, _g.Game.ItemCount);
-        Assert.Equal("6600/6622/6622", Gameplay.Picture(bag));
+        Assert.Equal("6600/6622/6622", GameplayFixture.Picture(bag));
         Assert.Equal(new[] { ItemGrid.SwapFailedText }, _g.Tips);
 
         // the caller's item is the restored one, back at its place

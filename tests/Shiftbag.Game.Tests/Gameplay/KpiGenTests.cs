@@ -24,7 +24,7 @@ public sealed class KpiGenTests : GameTest
     [Fact]
     public void Day_one_tiers_take_sums_strictly_inside_their_bands()
     {
-        KpiGen.Generate([Gameplay.Kind(0, 1000, 3, 1, 1), Gameplay.Kind(1, 2000, 3, 1, 1)]);
+        KpiGen.Generate([GameplayFixture.Kind(0, 1000, 3, 1, 1), GameplayFixture.Kind(1, 2000, 3, 1, 1)]);
 
         // first kind is the later record; sums: 2000·i + 1000·j
         Assert.Contains(new KpiTarget(1, 0, 1, 2), KpiGen.TargetsLow[0]); // 4000
@@ -40,10 +40,10 @@ public sealed class KpiGenTests : GameTest
     {
         KpiGen.Generate(
         [
-            Gameplay.Kind(0, 10000, 3, 1, 1),
-            Gameplay.Kind(1, 10000, 4, 3, 3),
-            Gameplay.Kind(2, 10000, 5, 1, 1),
-            Gameplay.Kind(3, 10000, 3, 1, 1, filter: 2),
+            GameplayFixture.Kind(0, 10000, 3, 1, 1),
+            GameplayFixture.Kind(1, 10000, 4, 3, 3),
+            GameplayFixture.Kind(2, 10000, 5, 1, 1),
+            GameplayFixture.Kind(3, 10000, 3, 1, 1, filter: 2),
         ]);
         var all = KpiGen.TargetsLow.Concat(KpiGen.Targets).Concat(KpiGen.TargetsHigh).SelectMany(l => l).ToList();
 
@@ -58,7 +58,7 @@ public sealed class KpiGenTests : GameTest
     [Fact]
     public void Every_target_list_of_the_game_catalogue_holds_at_least_two_entries()
     {
-        KpiGen.Generate(Gameplay.RealCatalogue());
+        KpiGen.Generate(GameplayFixture.RealCatalogue());
 
         for (var level = 0; level < 3; level++)
         {
@@ -73,7 +73,7 @@ public sealed class KpiGenTests : GameTest
     public void An_empty_day_borrows_the_nearest_day_and_empty_tables_answer_the_empty_target()
     {
         // one target worth 5000: normal on day index 0, easier on day index 1, never harder
-        KpiGen.Generate([Gameplay.Kind(0, 2500, 3, 3, 3), Gameplay.Kind(1, 2500, 3, 3, 3)]);
+        KpiGen.Generate([GameplayFixture.Kind(0, 2500, 3, 3, 3), GameplayFixture.Kind(1, 2500, 3, 3, 3)]);
 
         Assert.Empty(KpiGen.Targets[3]);
         Assert.Equal(new KpiTarget(1, 0, 1, 1), KpiGen.Get(1, 3));
@@ -85,7 +85,7 @@ public sealed class KpiGenTests : GameTest
     [Fact]
     public void A_redraw_answers_another_target_when_there_is_one_and_keeps_the_only_one_otherwise()
     {
-        KpiGen.Generate([Gameplay.Kind(0, 2500, 3, 3, 3), Gameplay.Kind(1, 2500, 3, 3, 3), Gameplay.Kind(2, 2500, 3, 3, 3)]);
+        KpiGen.Generate([GameplayFixture.Kind(0, 2500, 3, 3, 3), GameplayFixture.Kind(1, 2500, 3, 3, 3), GameplayFixture.Kind(2, 2500, 3, 3, 3)]);
         var only = new KpiTarget(1, 0, 1, 1);
 
         Assert.Equal(3, KpiGen.Targets[0].Count);
@@ -94,7 +94,7 @@ public sealed class KpiGenTests : GameTest
             Assert.NotEqual(only, KpiGen.GetOther(1, 0, only));
         }
 
-        KpiGen.Generate([Gameplay.Kind(0, 2500, 3, 3, 3), Gameplay.Kind(1, 2500, 3, 3, 3)]);
+        KpiGen.Generate([GameplayFixture.Kind(0, 2500, 3, 3, 3), GameplayFixture.Kind(1, 2500, 3, 3, 3)]);
         Assert.Equal(only, KpiGen.GetOther(1, 0, only));
         Assert.Equal(only, KpiGen.GetOther(1, 0, default));
     }
@@ -102,7 +102,7 @@ public sealed class KpiGenTests : GameTest
     [Fact]
     public void Draws_are_uniform_over_a_day_list()
     {
-        KpiGen.Generate([Gameplay.Kind(0, 2500, 3, 3, 3), Gameplay.Kind(1, 2500, 3, 3, 3), Gameplay.Kind(2, 2500, 3, 3, 3)]);
+        KpiGen.Generate([GameplayFixture.Kind(0, 2500, 3, 3, 3), GameplayFixture.Kind(1, 2500, 3, 3, 3), GameplayFixture.Kind(2, 2500, 3, 3, 3)]);
         var seen = new Dictionary<KpiTarget, int>();
         for (var i = 0; i < 3000; i++)
         {

@@ -7,11 +7,11 @@ using Shiftbag.Game.Gameplay;
 namespace Shiftbag.Game.Tests.Gameplay;
 
 /// <summary>A loaded item system on a canvas, grids to put items on, and the run's counts and targets.</summary>
-internal sealed class Gameplay
+internal sealed class GameplayFixture
 {
     public const string KeyText = "Tk#Test★Key☆01!";
 
-    private Gameplay(ItemSystem system, SceneObject canvas, SceneObject itemRoot, Rules rules)
+    private GameplayFixture(ItemSystem system, SceneObject canvas, SceneObject itemRoot, Rules rules)
     {
         System = system;
         Canvas = canvas;
@@ -48,10 +48,10 @@ internal sealed class Gameplay
     public static ItemData Kind(int id, int price, int quality, int width, int height, int filter = 0) =>
         new() { id = id, price = price, quality = quality, width = width, height = height, itemName = "K" + id, filter = filter };
 
-    public static Gameplay Start(IReadOnlyList<ItemData> catalogue, Func<string, Sprite?>? sprites = null) =>
+    public static GameplayFixture Start(IReadOnlyList<ItemData> catalogue, Func<string, Sprite?>? sprites = null) =>
         Start(JsonConvert.SerializeObject(catalogue), sprites);
 
-    public static Gameplay Start(string catalogueText, Func<string, Sprite?>? sprites = null)
+    public static GameplayFixture Start(string catalogueText, Func<string, Sprite?>? sprites = null)
     {
         FileDataLoader.KeyText = KeyText;
         var canvas = new SceneObject("Canvas");
@@ -71,7 +71,7 @@ internal sealed class Gameplay
         system.Init(new Content(catalogueText, sprites ?? (_ => null)));
 
         var rules = new Rules();
-        var gameplay = new Gameplay(system, canvas, itemRoot, rules);
+        var gameplay = new GameplayFixture(system, canvas, itemRoot, rules);
         GameplayLinks.Game = rules;
         GameplayLinks.SideTip = new Tip(gameplay.Tips);
         return gameplay;
