@@ -1,0 +1,168 @@
+using Newtonsoft.Json;
+using Shiftbag.Engine;
+using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Online;
+
+namespace Shiftbag.Game.Tests.Gameplay;
+
+public sealed class FileDataTests : GameTest
+{
+    private readonly string _path;
+
+    public FileDataTests()
+    {
+        FileDataLoader.KeyText = GameplayFixture.KeyText;
+        Directory.CreateDirectory(Paths.PersistentData);
+        _path = Path.Combine(Paths.PersistentData, "record");
+    }
+
+    [Theory]
+    [InlineData("", 32)]
+    [InlineData("{\"a\":1}", 32)]
+    [InlineData("十五个字符的文本也能存下来吗？", 16 + 48)]
+    public void A_text_is_stored_as_a_vector_and_whole_blocks_and_reads_back(string text, int length)
+    {
+        FileDataLoader.Save(_path, text);
+
+        Assert.Equal(length, new FileInfo(_path).Length);
+        Assert.Equal(text, FileDataLoader.Load(_path));
+        Assert.False(File.Exists(_path + ".tmp"));
+    }
+
+    [Fact]
+    public void Two_saves_of_one_text_differ_and_decrypt_alike()
+    {
+        FileDataLoader.Save(_path, "same");
+        var first = File.ReadAllBytes(_path);
+        FileDataLoader.Save(_path, "same");
+        var second = File.ReadAllBytes(_path);
+
+        Assert.NotEqual(first, second);
+        Assert.NotEqual(first[..16], second[..16]);
+        var key = FileDataLoader.GetAesKey();
+        Assert.Equal("same", FileDataLoader.AesDecrypt(first, key));
+        Assert.Equal("same", FileDataLoader.AesDecrypt(second, key));
+    }
+
+    [Fact]
+    public void The_key_is_the_first_half_of_the_SHA_256_of_the_key_text()
+    {
+        var expected = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(GameplayFixture.KeyText))[..16];
+
+        Assert.Equal(expected, FileDataLoader.GetAesKey());
+    }
+
+    public static TheoryData<string, byte[]> Damaged => new()
+    {
+        { "empty", [] },
+        { "shorter than the vector", new byte[15] },
+        { "the vector alone", new byte[16] },
+        { "not whole blocks", new byte[16 + 17] },
+        { "bad padding", BadPadding() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_file_loads_as_nothing(string what, byte[] bytes)
+    {
+        _ = what;
+        File.WriteAllBytes(_path, bytes);
+
+        Assert.Null(FileDataLoader.Load(_path));
+        Assert.Null(FileDataLoader.Load<GameArchive>(_path));
+    }
+
+    // a whole block that decrypts to zeros, which no PKCS#7 padding ends with
+    private static byte[] BadPadding()
+    {
+        using var aes = System.Security.Cryptography.Aes.Create();
+        aes.Key = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(GameplayFixture.KeyText))[..16];
+        var iv = new byte[16];
+        return [.. iv, .. aes.EncryptCbc(new byte[16], iv, System.Security.Cryptography.PaddingMode.None)];
+    }
+
+    [Fact]
+    public void Missing_files_another_key_text_and_text_that_is_no_record_load_as_nothing()
+    {
+        Assert.Null(FileDataLoader.Load(Path.Combine(Paths.PersistentData, "none")));
+
+        FileDataLoader.Save(_path, "[1, 2]");
+        Assert.Null(FileDataLoader.Load<GameArchive>(_path));
+
+        FileDataLoader.KeyText = "Another!key#txt";
+        Assert.NotEqual("[1, 2]", FileDataLoader.Load(_path));
+    }
+
+    [Fact]
+    public void A_save_that_fails_midway_leaves_the_previous_file_whole()
+    {
+        FileDataLoader.Save(_path, "old");
+
+        // the temporary file cannot be created, as if the write died before the swap
+        Directory.CreateDirectory(_path + ".tmp");
+        FileDataLoader.Save(_path, "new");
+        Assert.Equal("old", FileDataLoader.Load(_path));
+
+        Directory.Delete(_path + ".tmp");
+        FileDataLoader.KeyText = null;
+        FileDataLoader.Save(_path, "new");
+        FileDataLoader.KeyText = GameplayFixture.KeyText;
+        Assert.Equal("old", FileDataLoader.Load(_path));
+    }
+
+    [Fact]
+    public void The_player_record_round_trips_with_its_members_named_as_its_properties()
+    {
+        var archive = new GameArchive
+        {
+            User = new KivUserFull { Id = 7, Name = "小王", Token = "t" },
+            SkinCoin = 12345,
+            Version = "1.2.3",
+            BgmVolume = 0,
+            Counter = [1, 0, 2],
+            Vision = [1, 0, 3],
+            GainCounter = [0, 0, 5],
+            FreeCard = 2,
+            FirstGuaranteed = 3,
+            SkinData = [new SkinData(1, 2, 0.25f), new SkinData(2, 3, 4.5f)],
+            SkinSelect = 2,
+            EggSet = ["egg"],
+            ScratchSkip = true,
+        };
+        FileDataLoader.Save(_path, archive);
+
+        var text = FileDataLoader.Load(_path)!;
+        var loaded = FileDataLoader.Load<GameArchive>(_path)!;
+
+        Assert.StartsWith("{\"User\":{", text, StringComparison.Ordinal);
+        Assert.Contains("\"SkinData\":[{\"Id\":1,\"Skin\":2,\"Fineness\":0.25}", text, StringComparison.Ordinal);
+        Assert.Equal(JsonConvert.SerializeObject(archive), JsonConvert.SerializeObject(loaded));
+    }
+
+    [Fact]
+    public void Members_missing_from_a_record_keep_their_defaults_and_unknown_ones_are_ignored()
+    {
+        FileDataLoader.Save(_path, "{\"SkinCoin\":5,\"Later\":true}");
+
+        var loaded = FileDataLoader.Load<GameArchive>(_path)!;
+
+        Assert.Equal(5, loaded.SkinCoin);
+        Assert.Equal(50, loaded.BgmVolume);
+        Assert.Equal(1, loaded.EventLogDay);
+        Assert.Empty(loaded.SkinData);
+    }
+
+    [Fact]
+    public void The_shared_record_starts_from_defaults_when_its_file_is_unreadable_and_overwrites_it_on_save()
+    {
+        var path = new GameArchive().FileDataName();
+        Assert.Equal(Path.Combine(Paths.PersistentData, "user"), path);
+        File.WriteAllBytes(path, new byte[40]);
+
+        Assert.Equal(0, GameArchive.Ins.SkinCoin);
+        GameArchive.Ins.SkinCoin = 9;
+        GameArchive.Ins.Save();
+
+        Assert.Equal(9, FileDataLoader.Load<GameArchive>(path)!.SkinCoin);
+    }
+}
