@@ -54,7 +54,8 @@ public sealed class ContentBuilderTests : IDisposable
         ServerRoot = Path.Combine(output, "server"),
         ServerFolder = "12",
         BundleSizeLimit = 4096,
-        Stages = stages ?? ContentStages.CreateDefault(),
+        // a fixture folder alone: the game's own layouts and generated content are not part of it
+        Stages = stages ?? [],
     };
 
     private static SortedDictionary<string, byte[]> Snapshot(string directory)
