@@ -50,17 +50,4 @@ public abstract class AssetTest : EngineTest
         return package;
     }
 
-    /// <summary>Steps frames until <paramref name="condition"/> holds; between frames the thread yields so loopback and file I/O can finish.</summary>
-    protected static void TickUntil(Func<bool> condition, int maxFrames = 20000, float delta = Frame)
-    {
-        for (var frame = 0; !condition(); frame++)
-        {
-            Assert.True(frame < maxFrames, "the condition did not hold within " + maxFrames + " frames");
-            Tick(1, delta);
-            if (!condition())
-            {
-                Thread.Sleep(1);
-            }
-        }
-    }
 }

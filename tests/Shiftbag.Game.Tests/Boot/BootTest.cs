@@ -67,19 +67,6 @@ public abstract class BootTest : GameTest
         return package;
     }
 
-    /// <summary>Steps frames until <paramref name="condition"/> holds; between frames the thread yields so loopback and file I/O can finish.</summary>
-    protected static void TickUntil(Func<bool> condition, int maxFrames = 20000, float delta = Frame)
-    {
-        for (var frame = 0; !condition(); frame++)
-        {
-            Assert.True(frame < maxFrames, "the condition did not hold within " + maxFrames + " frames");
-            Tick(1, delta);
-            if (!condition())
-            {
-                Thread.Sleep(1);
-            }
-        }
-    }
 
     public override void Dispose()
     {
