@@ -202,6 +202,7 @@ public sealed class ScoreTests
             ("POST", "List/day20/User/1", new { Price = 1 }, [("score", 1)]),
             ("POST", "List/day20/User/1", new string('x', 5000), [("score", 1)]),
             ("POST", "List/day20/User/one", null, [("score", 1)]),
+            ("POST", "List/day20/User/2147483648", null, [("score", 1)]),
             ("GET", "List/day20/Rank", null, [("skip", -1)]),
             ("GET", "List/day20/Rank", null, [("take", "many")]),
             ("GET", "List/day20/Rank", null, [("last", "maybe")]),

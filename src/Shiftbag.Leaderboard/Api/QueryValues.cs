@@ -49,8 +49,9 @@ internal static class QueryValues
         return bool.TryParse(text, out var value) ? value : throw ApiException.BadRequest($"'{key}' must be True or False");
     }
 
+    // the game's records hold ids in 32 bits: a wider id stored here would make every page that shows it unreadable
     public static long PathId(string text) =>
-        long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id)
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id)
             ? id
-            : throw ApiException.BadRequest("the user id must be a whole number");
+            : throw ApiException.BadRequest($"the user id must be a whole number from {int.MinValue} to {int.MaxValue}");
 }
