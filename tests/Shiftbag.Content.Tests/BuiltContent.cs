@@ -1,12 +1,15 @@
 using System.Diagnostics;
+using Newtonsoft.Json.Linq;
 using Shiftbag.Content.Art;
+using Shiftbag.Content.Builder;
 using Shiftbag.Content.Sound;
 
 namespace Shiftbag.Content.Tests;
 
 /// <summary>
-/// The art and sound stages run once for the test collection into a private folder; the icon set is
-/// fetched into the repository's cache first when it is missing.
+/// The game's content is built once for the test collection with the default stages into a private folder:
+/// the staged files loose under <see cref="Root"/> and the built-in package under <see cref="Builtin"/>,
+/// scrambled with the game's bundle key. The fetched files go into the repository's cache first when missing.
 /// </summary>
 public sealed class BuiltContent : IDisposable
 {
@@ -14,19 +17,40 @@ public sealed class BuiltContent : IDisposable
     {
         RepoRoot = FindRepoRoot();
         CacheDir = Path.Combine(RepoRoot, ".cache");
-        EnsureIcons(RepoRoot, CacheDir);
-        Root = Path.Combine(Path.GetTempPath(), "shiftbag-content", Guid.NewGuid().ToString("N"));
-        Art = new ArtStage();
-        Art.Run(Root, CacheDir);
-        Sound = new SoundStage();
-        Sound.Run(Root, CacheDir);
+        EnsureFetched(RepoRoot, Path.Combine(CacheDir, IconSet.Folder, "LICENSE.txt"), "fetch-icons");
+        EnsureFetched(RepoRoot, Path.Combine(CacheDir, ThirdPartyContentStage.FontFolder, "OFL.txt"), "fetch-assets");
+        _base = Path.Combine(Path.GetTempPath(), "shiftbag-content", Guid.NewGuid().ToString("N"));
+        Root = Path.Combine(_base, "loose");
+        Builtin = Path.Combine(_base, "builtin");
+        var source = Directory.CreateDirectory(Path.Combine(_base, "source")).FullName;
+        var stages = ContentStages.CreateDefault(CacheDir);
+        Art = stages.OfType<ArtContentStage>().Single().Art;
+        Sound = stages.OfType<SoundContentStage>().Single().Sound;
+        BundleKey = (byte)JObject.Parse(File.ReadAllText(Path.Combine(RepoRoot, "src", "Shiftbag.Game", "settings.json")))["Assets"]!["BundleKey"]!;
+        ContentBuilder.Build(new ContentBuildOptions
+        {
+            ContentRoot = source,
+            PackageVersion = "v1.0",
+            ScrambleKey = BundleKey,
+            BuiltinOutput = Builtin,
+            ContentOutput = Root,
+            Stages = stages,
+        });
     }
+
+    private readonly string _base;
 
     public string RepoRoot { get; }
 
     public string CacheDir { get; }
 
+    /// <summary>The staged content as loose files.</summary>
     public string Root { get; }
+
+    /// <summary>The built-in assets folder (the package, the built-in file manifest, the resources).</summary>
+    public string Builtin { get; }
+
+    public byte BundleKey { get; }
 
     public ArtStage Art { get; }
 
@@ -38,7 +62,7 @@ public sealed class BuiltContent : IDisposable
     {
         try
         {
-            Directory.Delete(Root, recursive: true);
+            Directory.Delete(_base, recursive: true);
         }
         catch (DirectoryNotFoundException)
         {
@@ -58,19 +82,19 @@ public sealed class BuiltContent : IDisposable
         throw new DirectoryNotFoundException("The repository root (Shiftbag.sln) was not found above the test binaries.");
     }
 
-    private static void EnsureIcons(string repoRoot, string cacheDir)
+    private static void EnsureFetched(string repoRoot, string file, string script)
     {
-        if (File.Exists(Path.Combine(cacheDir, IconSet.Folder, "icons.json")))
+        if (File.Exists(file))
         {
             return;
         }
 
-        using var fetch = Process.Start(new ProcessStartInfo("bash", [Path.Combine(repoRoot, "tools", "fetch-icons")]) { RedirectStandardError = true })!;
+        using var fetch = Process.Start(new ProcessStartInfo("bash", [Path.Combine(repoRoot, "tools", script)]) { RedirectStandardError = true })!;
         var error = fetch.StandardError.ReadToEnd();
         fetch.WaitForExit();
         if (fetch.ExitCode != 0)
         {
-            throw new InvalidOperationException("tools/fetch-icons failed: " + error);
+            throw new InvalidOperationException($"tools/{script} failed: " + error);
         }
     }
 }

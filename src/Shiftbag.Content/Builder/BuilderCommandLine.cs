@@ -13,10 +13,13 @@ public static class BuilderCommandLine
         usage: Shiftbag.Content --content <folder> --version <version> [--key <0-255>]
                                 [--builtin <folder>] [--server <root> [--server-folder <name>] [--platform PC]]
                                 [--content-out <folder>] [--package DefaultPackage] [--bundle-size <bytes>]
+                                [--cache <folder>] [--contact-sheet <file.png>]
           --builtin      write the built-in package, the built-in file manifest and the resources
           --server       write the version into <root>/<platform>/<server-folder or version>/ for an asset server
           --content-out  write the staged content as loose files (read by editor simulation)
           --key          the bundle scramble key; default: the SHIFTBAG_BUNDLE_KEY environment variable
+          --cache        the fetch cache holding the font and the icon set; default: .cache of the repository
+          --contact-sheet  write a contact sheet of every generated picture, for review
         """;
 
     /// <summary>The options <paramref name="args"/> name; a bad command line raises <see cref="ArgumentException"/> with the reason.</summary>
@@ -58,6 +61,8 @@ public static class BuilderCommandLine
             throw new ArgumentException($"the bundle size '{sizeText}' is not a positive number");
         }
 
+        var cache = Take("cache") ?? ContentStages.DefaultCacheDir();
+        var contactSheet = Take("contact-sheet");
         var options = new ContentBuildOptions
         {
             ContentRoot = content,
@@ -70,6 +75,7 @@ public static class BuilderCommandLine
             Platform = Take("platform") ?? "PC",
             ContentOutput = Take("content-out"),
             BundleSizeLimit = bundleSize,
+            Stages = ContentStages.CreateDefault(cache, contactSheet),
         };
         if (values.Count > 0)
         {
