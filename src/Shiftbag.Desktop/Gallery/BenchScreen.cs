@@ -74,7 +74,7 @@ public static class BenchScreen
         {
             var parent = i < 2 ? fading : page;
             var box = new Rect(20f + i % 2 * 530f, i < 2 ? 0f : 1000f - i / 2 * 104f, 510f, 100f);
-            var label = WidgetGallery.Label(parent, "Text" + i, box, TextOf(i), 20f, Alignment.UpperLeft, Color.FromBytes(230, 232, 240));
+            var label = WidgetGallery.Label(parent, "Text" + i, box, TextOf(i), 16f, Alignment.UpperLeft, Color.FromBytes(230, 232, 240));
             label.LineSpacing = 1.05f;
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shiftbag.Engine;
+using Shiftbag.Engine.RaylibBackend;
 
 namespace Shiftbag.Desktop.Gallery;
 
@@ -14,6 +15,7 @@ public static partial class WidgetGallery
         buttonImage.RaycastTarget = true;
         var button = buttonImage.SceneObject.AddComponent<Button>();
         var caption = Label(buttonImage.UIRect!, "Text", new Rect(0f, 0f, 250f, 90f), _clickTexts[0], 36f, Alignment.MiddleCenter, Color.White);
+        caption.Font = ShippedBoldFont();
         var clicks = 0;
         button.OnClick += () => caption.Text = _clickTexts[Math.Min(++clicks, _clickTexts.Length - 1)];
 
@@ -41,7 +43,7 @@ public static partial class WidgetGallery
 
         var handle = new SceneObject("Handle", track.SceneObject).AddComponent<UIRect>();
         handle.AnchorMin = handle.AnchorMax = new Vector2(0f, 0.5f);
-        handle.SizeDelta = new Vector2(44f, 64f);
+        handle.SizeDelta = new Vector2(60f, 60f);
         var knob = handle.SceneObject.AddComponent<Image>();
         knob.Sprite = art.Disc;
         knob.RaycastTarget = false;
@@ -73,6 +75,13 @@ public static partial class WidgetGallery
         field.TextComponent = text;
         field.Placeholder = placeholder;
         field.CharacterLimit = 16;
+    }
+
+    // a label's own font, as labels from content packages bring theirs: here the shipped bold face (absent: the default)
+    private static FontRef? ShippedBoldFont()
+    {
+        var path = Path.Combine(Paths.AppDirectory, FontLocator.FolderName, FontLocator.BoldFile);
+        return File.Exists(path) ? new FontRef(FontLocator.BoldFile, File.ReadAllBytes(path)) : null;
     }
 
     private static string[] BuildClickTexts()

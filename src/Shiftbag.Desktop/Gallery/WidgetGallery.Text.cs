@@ -38,9 +38,13 @@ public static partial class WidgetGallery
         Alignment[] alignments = [Alignment.UpperLeft, Alignment.MiddleCenter, Alignment.LowerRight];
         for (var i = 0; i < samples.Length; i++)
         {
-            var box = new Rect(60f + i * 330f, 740f, 300f, 120f);
-            Image(page, "AlignBox" + i, box, _panel);
-            Label(page, "Align" + i, box, samples[i], 30f, alignments[i], _text);
+            var box = Image(page, "AlignBox" + i, new Rect(60f + i * 330f, 740f, 300f, 120f), _panel);
+            var label = Fill(box.UIRect!, "Text", 12f).SceneObject.AddComponent<Label>();
+            label.Text = samples[i];
+            label.FontSize = 30f;
+            label.Alignment = alignments[i];
+            label.Color = _text;
+            label.RaycastTarget = false;
         }
 
         var paragraph = Label(page, "Paragraph", new Rect(60f, 560f, 960f, 160f), ParagraphText, 30f, Alignment.UpperLeft, _text);

@@ -140,13 +140,6 @@ public sealed partial class CanvasPainter : IDisposable
         Emit(_whiteTexture, quad.TopLeft, quad.BottomLeft, quad.BottomRight, quad.TopRight, uv, uv, uv, uv, color);
     }
 
-    /// <summary>Fills a triangle with a colour.</summary>
-    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
-    {
-        var uv = _whiteUv;
-        Emit(_whiteTexture, a, b, c, c, uv, uv, uv, uv, color);
-    }
-
     /// <summary>Draws a region of a texture over four corners, tinted.</summary>
     public void DrawTexture(ITextureSource texture, Quad quad, UvRect uv, Color tint)
     {
@@ -192,10 +185,6 @@ public sealed partial class CanvasPainter : IDisposable
                 ToRegion(vertices[i + 2].Uv, origin, size), ToRegion(vertices[i + 3].Uv, origin, size), tint);
         }
     }
-
-    /// <summary>Draws a textured triangle, tinted.</summary>
-    public void DrawTriangle(Texture2D texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color tint) =>
-        Emit(texture.Id, a, b, c, c, uvA, uvB, uvC, uvC, tint);
 
     /// <inheritdoc />
     public void Dispose()
