@@ -15,7 +15,7 @@ public sealed class LaunchOptions
           --scenario NAME       play a registered script of inputs and frames first (runs at a fixed 60 steps a second)
           --list-scenarios      print the registered scenario names and exit
           --dev-assets DIR      read content from the content builder's output folder (editor simulation)
-          --stress-pattern      draw the benchmark screen (300 extra shapes, 2,000 characters)
+          --bench-screen        show the benchmark screen (300 widgets, 2,000 characters of text) instead of the gallery
           --frame-report        print CPU time a frame, draw calls and time to the first frame at exit
           --mute                open no audio output
           --help                show this text
@@ -30,7 +30,7 @@ public sealed class LaunchOptions
     public string? Scenario { get; private set; }
     public bool ListScenarios { get; private set; }
     public string? DevAssets { get; private set; }
-    public bool StressPattern { get; private set; }
+    public bool BenchScreen { get; private set; }
     public bool FrameReport { get; private set; }
     public bool Mute { get; private set; }
     public bool Help { get; private set; }
@@ -65,7 +65,7 @@ public sealed class LaunchOptions
                     case "--scenario": o.Scenario = Value(); break;
                     case "--list-scenarios": o.ListScenarios = true; break;
                     case "--dev-assets": o.DevAssets = Value(); break;
-                    case "--stress-pattern": o.StressPattern = true; break;
+                    case "--bench-screen": o.BenchScreen = true; break;
                     case "--frame-report": o.FrameReport = true; break;
                     case "--mute": o.Mute = true; break;
                     case "--help" or "-h": o.Help = true; break;

@@ -1,4 +1,5 @@
 using Shiftbag.Desktop;
+using Shiftbag.Desktop.Gallery;
 using Shiftbag.Engine;
 using Shiftbag.Engine.RaylibBackend;
 
@@ -67,10 +68,12 @@ if (options.ScreenshotPath != null || options.Scenario != null)
 }
 
 EngineLoop.Reset();
-using var host = new RaylibHost(hostOptions) { Renderer = new TestPattern(options.StressPattern) };
+WidgetGallery.Register();
+BenchScreen.Register();
+using var host = new RaylibHost(hostOptions) { Renderer = new WidgetRenderer() };
 try
 {
-    host.Open();
+    host.Open(() => Scenes.Load(options.BenchScreen ? BenchScreen.SceneName : WidgetGallery.SceneName));
 }
 catch (InvalidOperationException e)
 {

@@ -99,7 +99,7 @@ public sealed class RaylibHost : IDisposable
 
         EngineLoop.AddSystem(_render);
         Platform.QuitRequested += RequestQuit;
-        Viewport = CanvasViewport.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        UpdateViewport();
         started?.Invoke();
     }
 
@@ -121,7 +121,7 @@ public sealed class RaylibHost : IDisposable
             var minimised = Raylib.IsWindowMinimized();
             Platform.NotifyPause(minimised);
             Platform.NotifyFocus(Raylib.IsWindowFocused());
-            Viewport = CanvasViewport.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            UpdateViewport();
 
             var script = _options.Script;
             var scriptRunning = script != null && !script.IsFinished && script.Step();
@@ -208,6 +208,16 @@ public sealed class RaylibHost : IDisposable
         _painter = null;
         Raylib.CloseWindow();
         _open = false;
+    }
+
+    // the engine lays the UI out in the canvas this window shows
+    private void UpdateViewport()
+    {
+        Viewport = CanvasViewport.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Canvas.ScreenWidth != Viewport.CanvasPixelWidth || Canvas.ScreenHeight != Viewport.WindowHeight)
+        {
+            Canvas.SetScreenSize(Viewport.CanvasPixelWidth, Viewport.WindowHeight);
+        }
     }
 
     private void ApplyTiming()

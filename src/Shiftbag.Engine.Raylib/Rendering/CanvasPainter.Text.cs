@@ -15,7 +15,7 @@ public sealed partial class CanvasPainter
     private readonly TextLayout _layout = new();
     private readonly List<TextRun> _singleRun = new(1);
 
-    /// <summary>Lays out styled runs in a box of <paramref name="width"/> × <paramref name="height"/> units (for measuring, or for <see cref="DrawLayout"/>).</summary>
+    /// <summary>Lays out styled runs in a box of <paramref name="width"/> × <paramref name="height"/> units (for measuring, or for drawing with <c>DrawLayout</c>).</summary>
     public TextLayout LayoutText(IReadOnlyList<TextRun> runs, float width, float height, HorizontalAlign horizontal = HorizontalAlign.Left,
         VerticalAlign vertical = VerticalAlign.Top, bool wrap = true, float lineSpacing = 1f)
     {
@@ -62,15 +62,9 @@ public sealed partial class CanvasPainter
     /// <summary>Draws a layout made by <see cref="LayoutText"/> from the same runs into a box.</summary>
     public void DrawLayout(TextLayout layout, IReadOnlyList<TextRun> runs, Quad box, float scale = 1f)
     {
-        var fonts = Fonts;
-        if (fonts == null)
-        {
-            return;
-        }
-
         var width = Vector2.Distance(box.TopLeft, box.TopRight);
         var height = Vector2.Distance(box.BottomLeft, box.TopLeft);
-        if (width <= 0f || height <= 0f)
+        if (Fonts == null || width <= 0f || height <= 0f)
         {
             return;
         }
@@ -78,6 +72,35 @@ public sealed partial class CanvasPainter
         // glyph space: x right and y down from the box's top-left, in the box's own units
         var right = (box.TopRight - box.TopLeft) / width * scale;
         var down = (box.BottomLeft - box.TopLeft) / height * scale;
+        DrawGlyphs(Fonts, layout, runs, box.TopLeft, right, down, scale);
+    }
+
+    /// <summary>
+    /// Draws a layout in a widget's own space: <paramref name="topLeft"/> is the layout box's top-left corner there
+    /// (y up) and <paramref name="toCanvas"/> takes that space to canvas units, turn and scale included. The layout
+    /// must come from <paramref name="fonts"/>' metrics (null: the painter's own fonts).
+    /// </summary>
+    public void DrawLayout(TextLayout layout, IReadOnlyList<TextRun> runs, in Matrix3x2 toCanvas, Vector2 topLeft, FontSet? fonts = null)
+    {
+        fonts ??= Fonts;
+        if (fonts == null)
+        {
+            return;
+        }
+
+        var right = new Vector2(toCanvas.M11, toCanvas.M12);
+        var down = -new Vector2(toCanvas.M21, toCanvas.M22);
+        var scale = MathF.Max(right.Length(), down.Length());
+        if (!(scale > 0f))
+        {
+            return;
+        }
+
+        DrawGlyphs(fonts, layout, runs, Vector2.Transform(topLeft, toCanvas), right, down, scale);
+    }
+
+    private void DrawGlyphs(FontSet fonts, TextLayout layout, IReadOnlyList<TextRun> runs, Vector2 origin, Vector2 right, Vector2 down, float scale)
+    {
         var upright = MathF.Abs(right.Y) < 1e-4f && MathF.Abs(down.X) < 1e-4f && right.X > 0f && down.Y < 0f;
 
         // rasterise what is missing, run by run, before anything is drawn
@@ -104,11 +127,11 @@ public sealed partial class CanvasPainter
             var y0 = g.Baseline + entry.Top * k;
             var x1 = x0 + entry.Width * k;
             var y1 = y0 + entry.Height * k;
-            DrawGlyph(fonts, entry, box.TopLeft, right, down, upright, x0, y0, x1, y1, g.Baseline, style);
+            DrawGlyph(fonts, entry, origin, right, down, upright, x0, y0, x1, y1, g.Baseline, style);
             if (style.Bold && fonts.Bold == null)
             {
                 var shift = style.Size * FakeBoldOffset;
-                DrawGlyph(fonts, entry, box.TopLeft, right, down, upright, x0 + shift, y0, x1 + shift, y1, g.Baseline, style);
+                DrawGlyph(fonts, entry, origin, right, down, upright, x0 + shift, y0, x1 + shift, y1, g.Baseline, style);
             }
         }
     }

@@ -18,6 +18,7 @@ public sealed partial class CanvasPainter : IDisposable
 
     private readonly AtlasPages _pages;
     private readonly TextureCache _textures;
+    private readonly Dictionary<FontRef, FontSet?> _labelFonts = new(ReferenceEqualityComparer.Instance);
     private readonly ScissorStack _clips = new();
     private uint _texture = NoTexture;
     private bool _segmentEmpty = true;
@@ -36,6 +37,34 @@ public sealed partial class CanvasPainter : IDisposable
 
     /// <summary>The fonts text is drawn with, or null when none could be loaded.</summary>
     public FontSet? Fonts { get; }
+
+    /// <summary>
+    /// The fonts for a label's own font: loaded the first time it is asked for, with the painter's fonts behind it
+    /// for missing characters; the painter's fonts for null or for a font that cannot be read.
+    /// </summary>
+    public FontSet? FontsFor(FontRef? font)
+    {
+        if (font == null)
+        {
+            return Fonts;
+        }
+
+        if (!_labelFonts.TryGetValue(font, out var set))
+        {
+            try
+            {
+                set = FontSet.FromData(font.Name, font.Data, Fonts, _pages);
+            }
+            catch (InvalidDataException e)
+            {
+                Log.Warning("The font " + font.Name + " cannot be read, its labels use the default font: " + e.Message);
+            }
+
+            _labelFonts[font] = set;
+        }
+
+        return set ?? Fonts;
+    }
 
     /// <summary>GPU copies of the textures drawn.</summary>
     public TextureCache Textures => _textures;
@@ -111,13 +140,6 @@ public sealed partial class CanvasPainter : IDisposable
         Emit(_whiteTexture, quad.TopLeft, quad.BottomLeft, quad.BottomRight, quad.TopRight, uv, uv, uv, uv, color);
     }
 
-    /// <summary>Fills a triangle with a colour.</summary>
-    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
-    {
-        var uv = _whiteUv;
-        Emit(_whiteTexture, a, b, c, c, uv, uv, uv, uv, color);
-    }
-
     /// <summary>Draws a region of a texture over four corners, tinted.</summary>
     public void DrawTexture(ITextureSource texture, Quad quad, UvRect uv, Color tint)
     {
@@ -130,14 +152,50 @@ public sealed partial class CanvasPainter : IDisposable
         Emit(texture.Id, quad.TopLeft, quad.BottomLeft, quad.BottomRight, quad.TopRight,
             new Vector2(uv.U0, uv.V0), new Vector2(uv.U0, uv.V1), new Vector2(uv.U1, uv.V1), new Vector2(uv.U1, uv.V0), tint);
 
-    /// <summary>Draws a textured triangle, tinted.</summary>
-    public void DrawTriangle(Texture2D texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color tint) =>
-        Emit(texture.Id, a, b, c, c, uvA, uvB, uvC, uvC, tint);
+    /// <summary>
+    /// Draws quads of four vertices each (canvas units, texture coordinates with v up as the engine's meshes give
+    /// them) from one texture, tinted; a null texture fills them with the tint.
+    /// </summary>
+    public void DrawQuads(ITextureSource? texture, ReadOnlySpan<UIVertex> vertices, Color tint)
+    {
+        if (tint.A == 0 || vertices.Length < 4)
+        {
+            return;
+        }
+
+        if (texture == null)
+        {
+            var uv = _whiteUv;
+            for (var i = 0; i + 3 < vertices.Length; i += 4)
+            {
+                Emit(_whiteTexture, vertices[i].Position, vertices[i + 1].Position, vertices[i + 2].Position, vertices[i + 3].Position, uv, uv, uv, uv, tint);
+            }
+
+            return;
+        }
+
+        var region = _textures.Get(texture);
+        var r = region.Region;
+        var size = new Vector2(r.U1 - r.U0, r.V1 - r.V0);
+        var origin = new Vector2(r.U0, r.V0);
+        for (var i = 0; i + 3 < vertices.Length; i += 4)
+        {
+            Emit(region.Texture.Id, vertices[i].Position, vertices[i + 1].Position, vertices[i + 2].Position, vertices[i + 3].Position,
+                ToRegion(vertices[i].Uv, origin, size), ToRegion(vertices[i + 1].Uv, origin, size),
+                ToRegion(vertices[i + 2].Uv, origin, size), ToRegion(vertices[i + 3].Uv, origin, size), tint);
+        }
+    }
 
     /// <inheritdoc />
     public void Dispose()
     {
         _textures.Dispose();
+        foreach (var set in _labelFonts.Values)
+        {
+            set?.Dispose();
+        }
+
+        _labelFonts.Clear();
         Fonts?.Dispose();
         _pages.Dispose();
     }
@@ -162,6 +220,9 @@ public sealed partial class CanvasPainter : IDisposable
         }
     }
 
+    // texture rows are stored top first, so the engine's v (up) runs against the GPU's
+    private static Vector2 ToRegion(Vector2 uv, Vector2 origin, Vector2 size) => new(origin.X + size.X * uv.X, origin.Y + size.Y * (1f - uv.Y));
+
     private void ApplyClip()
     {
         Flush();
@@ -173,7 +234,7 @@ public sealed partial class CanvasPainter : IDisposable
         Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Round(bottomRight.X) - x), Math.Max(0, (int)MathF.Round(bottomRight.Y) - y));
     }
 
-    // corners in canvas units, in the order the batch wants them: top-left, bottom-left, bottom-right, top-right
+    // corners in canvas units around the quad (the batch draws triangles a-b-c and c-d-a), e.g. top-left, bottom-left, bottom-right, top-right
     private void Emit(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Color color)
     {
         var vp = Viewport;

@@ -4,8 +4,9 @@ namespace Shiftbag.Engine.RaylibBackend;
 
 /// <summary>
 /// Where the canvas lies in the window. The canvas is always 1080 units wide. A window taller than 9:16
-/// shows a taller canvas (it grows vertically, no bars); a wider one shows the 1080 × 1920 canvas scaled to the
-/// window's height with bars left and right.
+/// shows a taller canvas (it grows vertically, no bars); a wider one shows the canvas at the window's height
+/// with bars left and right, as many whole pixels wide as 9:16 allows, so the engine's canvas (which follows the
+/// width and height in pixels it is given) has exactly the same size.
 /// </summary>
 public readonly record struct CanvasViewport(int WindowWidth, int WindowHeight, float CanvasWidth, float CanvasHeight, float Scale, float OffsetX, float OffsetY)
 {
@@ -26,10 +27,13 @@ public readonly record struct CanvasViewport(int WindowWidth, int WindowHeight, 
             return new CanvasViewport(w, h, ReferenceWidth, h / scale, scale, 0f, 0f);
         }
 
-        var s = h / ReferenceHeight;
-        var offset = MathF.Floor((w - ReferenceWidth * s) / 2f);
-        return new CanvasViewport(w, h, ReferenceWidth, ReferenceHeight, s, offset, 0f);
+        var pixelWidth = Math.Max(1, (int)MathF.Round(h * ReferenceWidth / ReferenceHeight));
+        var s = pixelWidth / ReferenceWidth;
+        return new CanvasViewport(w, h, ReferenceWidth, h / s, s, MathF.Floor((w - pixelWidth) / 2f), 0f);
     }
+
+    /// <summary>Width in whole pixels of the part of the window the canvas covers.</summary>
+    public int CanvasPixelWidth => (int)MathF.Round(PixelWidth);
 
     /// <summary>Canvas width on screen in pixels.</summary>
     public float PixelWidth => CanvasWidth * Scale;

@@ -7,12 +7,14 @@ public sealed class FontSet : IDisposable
     public const int RegularFace = 0;
 
     private readonly List<FontFace> _faces;
+    private readonly int _ownedFaces;
     private readonly FallbackMetrics _regularMetrics;
     private readonly FallbackMetrics _boldMetrics;
 
-    private FontSet(List<FontFace> faces, bool hasBold, AtlasPages pages)
+    private FontSet(List<FontFace> faces, bool hasBold, AtlasPages pages, int ownedFaces)
     {
         _faces = faces;
+        _ownedFaces = ownedFaces;
         Bold = hasBold ? faces[1] : null;
         var fallbackStart = hasBold ? 2 : 1;
         Atlas = new GlyphAtlas(faces, pages, fallbackStart);
@@ -63,15 +65,30 @@ public sealed class FontSet : IDisposable
             }
         }
 
-        return new FontSet(faces, hasBold, pages);
+        return new FontSet(faces, hasBold, pages, faces.Count);
+    }
+
+    /// <summary>
+    /// A set over one font file's bytes (a label's own font); <paramref name="fallback"/>'s faces, which stay its
+    /// own, fill in the characters it lacks. Throws <see cref="InvalidDataException"/> when the bytes are no font.
+    /// </summary>
+    public static FontSet FromData(string name, byte[] data, FontSet? fallback, AtlasPages pages)
+    {
+        var faces = new List<FontFace> { new(name, data) };
+        if (fallback != null)
+        {
+            faces.AddRange(fallback._faces);
+        }
+
+        return new FontSet(faces, false, pages, 1);
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
-        foreach (var face in _faces)
+        for (var i = 0; i < _ownedFaces; i++)
         {
-            face.Dispose();
+            _faces[i].Dispose();
         }
     }
 

@@ -9,7 +9,9 @@ namespace Shiftbag.Engine.RaylibBackend;
 public sealed class TextLayout
 {
     private readonly List<PlacedGlyph> _glyphs = new(256);
+    private readonly List<PlacedGlyph> _stops = new(256);
     private readonly List<LineInfo> _lines = new(16);
+    private float _emptyLineX;
 
     /// <summary>Characters placed by the last layout, in reading order (hidden ones, such as a line's trailing spaces, are left out).</summary>
     public IReadOnlyList<PlacedGlyph> Glyphs => _glyphs;
@@ -38,11 +40,16 @@ public sealed class TextLayout
         {
             var style = runs[r].Style;
             var metrics = style.Bold ? bold : regular;
+            var offset = 0;
             foreach (var rune in runs[r].Text.EnumerateRunes())
             {
+                var at = offset;
+                offset += rune.Utf16SequenceLength;
                 var cp = rune.Value;
                 if (cp == '\n')
                 {
+                    // kept as a hidden stop, so that a caret before the break sits at the end of its line
+                    _glyphs.Add(new PlacedGlyph(cp, x, 0f, 0f, r, _lines.Count, at));
                     CloseLine(lineStart, _glyphs.Count, lineSize, runs, regular);
                     lineStart = _glyphs.Count;
                     x = 0f;
@@ -73,7 +80,7 @@ public sealed class TextLayout
                     breakAt = -1;
                 }
 
-                _glyphs.Add(new PlacedGlyph(cp, x, 0f, advance, r, _lines.Count));
+                _glyphs.Add(new PlacedGlyph(cp, x, 0f, advance, r, _lines.Count, at));
                 x += advance;
                 lineSize = Math.Max(lineSize, style.Size);
                 previous = cp;
@@ -84,7 +91,34 @@ public sealed class TextLayout
         Place(regular, width, height, horizontal, vertical, lineSpacing);
     }
 
+    /// <summary>
+    /// Where a caret before character <paramref name="offset"/> (UTF-16) of run <paramref name="run"/> stands:
+    /// x from the box's left and the line it is on. Past the last character it stands after it.
+    /// </summary>
+    public (float X, int Line) CaretAt(int run, int offset)
+    {
+        for (var i = 0; i < _stops.Count; i++)
+        {
+            var s = _stops[i];
+            if (s.Run > run || (s.Run == run && s.Offset >= offset))
+            {
+                return (s.X, s.Line);
+            }
+        }
+
+        if (_stops.Count > 0 && _stops[^1].Codepoint != '\n')
+        {
+            var last = _stops[^1];
+            return (last.X + last.Advance, last.Line);
+        }
+
+        // no text, or a line break at the very end: the start of the last (empty) line
+        return (_emptyLineX, _lines.Count - 1);
+    }
+
     private static bool IsSpace(int cp) => cp == ' ' || cp == '\t' || cp == 0x3000;
+
+    private static bool IsHidden(int cp) => IsSpace(cp) || cp == '\n';
 
     private static bool IsWide(int cp) =>
         cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x3FFFF;
@@ -137,9 +171,9 @@ public sealed class TextLayout
 
     private void CloseLine(int start, int end, float size, IReadOnlyList<TextRun> runs, IGlyphMetrics regular)
     {
-        // trailing spaces neither count for alignment nor draw
+        // trailing spaces and the line break neither count for alignment nor draw
         var visibleEnd = end;
-        while (visibleEnd > start && IsSpace(_glyphs[visibleEnd - 1].Codepoint))
+        while (visibleEnd > start && IsHidden(_glyphs[visibleEnd - 1].Codepoint))
         {
             visibleEnd--;
         }
@@ -179,27 +213,40 @@ public sealed class TextLayout
             _ => 0f,
         };
 
-        // drop hidden glyphs and move the rest onto their lines' baselines
+        // move every glyph onto its line's baseline; the hidden ones stay only as caret stops
+        _stops.Clear();
+        _emptyLineX = horizontal switch
+        {
+            HorizontalAlign.Center => width / 2f,
+            HorizontalAlign.Right => width,
+            _ => 0f,
+        };
         var write = 0;
         for (var i = 0; i < _lines.Count; i++)
         {
             var line = _lines[i];
             var baseline = y + metrics.AscentEm * line.Size;
-            var shift = horizontal switch
+            var shift = _emptyLineX - horizontal switch
             {
-                HorizontalAlign.Center => (width - line.Width) / 2f,
-                HorizontalAlign.Right => width - line.Width,
+                HorizontalAlign.Center => line.Width / 2f,
+                HorizontalAlign.Right => line.Width,
                 _ => 0f,
             };
 
+            // lines are still in their first form here: the next one starts where this one's hidden tail ends
+            var end = i + 1 < _lines.Count ? _lines[i + 1].Start : _glyphs.Count;
             var start = write;
-            for (var g = line.Start; g < line.End; g++)
+            for (var g = line.Start; g < end; g++)
             {
                 var glyph = _glyphs[g];
                 glyph.X += shift;
                 glyph.Baseline = baseline;
                 glyph.Line = i;
-                _glyphs[write++] = glyph;
+                _stops.Add(glyph);
+                if (g < line.End)
+                {
+                    _glyphs[write++] = glyph;
+                }
             }
 
             _lines[i] = new LineInfo(start, write, line.Width, line.Size, baseline);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shiftbag.Engine;
 using Shiftbag.Engine.RaylibBackend;
 
 namespace Shiftbag.Desktop.Tests.Backend;
@@ -10,7 +11,7 @@ public sealed class CanvasViewportTests
     [InlineData(1080, 1920, 1f, 1920f, 0f)]
     [InlineData(540, 1200, 0.5f, 2400f, 0f)] // taller: the canvas grows
     [InlineData(720, 960, 0.5f, 1920f, 90f)] // wider: bars of 90 px each side
-    [InlineData(1920, 1080, 0.5625f, 1920f, 656f)]
+    [InlineData(1920, 1080, 0.56296f, 1918.421f, 656f)] // 607.5 px of canvas: whole pixels, so a hair under 1920 units
     public void The_canvas_is_width_matched_or_letterboxed(int w, int h, float scale, float canvasHeight, float offsetX)
     {
         var vp = CanvasViewport.For(w, h);
@@ -18,6 +19,17 @@ public sealed class CanvasViewportTests
         Assert.Equal(scale, vp.Scale, 5);
         Assert.Equal(canvasHeight, vp.CanvasHeight, 3);
         Assert.Equal(offsetX, vp.OffsetX, 3);
+
+        // the engine, told the canvas's pixels as the host tells it, lays the UI out in the same canvas
+        try
+        {
+            Canvas.SetScreenSize(vp.CanvasPixelWidth, vp.WindowHeight);
+            Assert.Equal(vp.CanvasHeight, Canvas.Size.Y, 2);
+        }
+        finally
+        {
+            Canvas.SetScreenSize((int)Canvas.ReferenceWidth, (int)Canvas.ReferenceHeight);
+        }
     }
 
     [Theory]

@@ -78,4 +78,33 @@ public sealed class TextLayoutTests
         Assert.Equal(top + 16f, layout.Lines[0].Baseline, 3);
         Assert.Equal(top + 30f + 8f, layout.Lines[1].Baseline, 3);
     }
+
+    [Theory]
+    [InlineData("ab cd", 0, 0f, 0)]
+    [InlineData("ab cd", 2, 10f, 0)] // before the space
+    [InlineData("ab cd", 5, 25f, 0)] // past the end: after the last character
+    [InlineData("ab\ncd", 2, 10f, 0)] // before a line break: the end of its line
+    [InlineData("ab\ncd", 3, 0f, 1)] // after it: the start of the next
+    [InlineData("ab\n", 3, 0f, 1)] // a final break leaves an empty line
+    [InlineData("to be or not", 5, 25f, 0)] // the space a wrapped line ends with
+    [InlineData("to be or not", 6, 0f, 1)]
+    [InlineData("", 0, 0f, 0)]
+    public void The_caret_stands_before_its_character_even_where_nothing_is_drawn(string text, int caret, float x, int line)
+    {
+        var (layout, _) = Lay(text, 30f);
+        Assert.Equal((x, line), layout.CaretAt(0, caret));
+    }
+
+    [Fact]
+    public void The_caret_follows_alignment_and_counts_within_its_run()
+    {
+        var layout = new TextLayout();
+        layout.Layout([new TextRun("背包", new TextStyle(10f, Color.White)), new TextRun("整理", new TextStyle(20f, Color.White))],
+            _font, _font, 100f, 100f, HorizontalAlign.Center);
+        Assert.Equal((60f, 0), layout.CaretAt(1, 1)); // the block of 60 centred from 20, past 背包 (20) and 整 (20)
+        Assert.Equal((80f, 0), layout.CaretAt(2, 0));
+
+        layout.Layout([new TextRun(string.Empty, new TextStyle(10f, Color.White))], _font, _font, 100f, 100f, HorizontalAlign.Right);
+        Assert.Equal((100f, 0), layout.CaretAt(0, 0)); // an empty right-aligned field: at the right edge
+    }
 }

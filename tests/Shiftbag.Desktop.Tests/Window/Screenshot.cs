@@ -54,6 +54,9 @@ public sealed class Screenshot
         return n;
     }
 
+    public static bool Near((byte R, byte G, byte B) pixel, Shiftbag.Engine.Color expected, int tolerance = 24) =>
+        Near(pixel, new Raylib_cs.Color((byte)MathF.Round(expected.R * 255f), (byte)MathF.Round(expected.G * 255f), (byte)MathF.Round(expected.B * 255f), (byte)255), tolerance);
+
     public static bool Near((byte R, byte G, byte B) pixel, Raylib_cs.Color expected, int tolerance = 24) =>
         Math.Abs(pixel.R - expected.R) <= tolerance && Math.Abs(pixel.G - expected.G) <= tolerance && Math.Abs(pixel.B - expected.B) <= tolerance;
 }

@@ -1,3 +1,5 @@
+using Shiftbag.Desktop.Gallery;
+
 namespace Shiftbag.Desktop.Tests.Window;
 
 public sealed class SoundTests
