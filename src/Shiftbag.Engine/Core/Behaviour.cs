@@ -120,8 +120,6 @@ public abstract class Behaviour : Component
     {
     }
 
-    internal bool IsAwake => _awoken;
-
     internal void BecameActive()
     {
         if (!_awoken)
