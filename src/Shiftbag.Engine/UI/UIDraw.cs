@@ -7,7 +7,7 @@ internal static class UIDraw
 {
     private static int _layoutFrame = -1;
 
-    /// <summary>Runs the layout pass once per frame (the draw walk asks for it too, so the order of systems does not matter).</summary>
+    /// <summary>Runs the layout pass once per frame; skipped when a draw list built earlier in the frame has laid it out already.</summary>
     public static void EnsureLayout()
     {
         if (_layoutFrame == Time.FrameCount)
