@@ -4,7 +4,7 @@ namespace Shiftbag.Engine;
 
 public sealed partial class WebRequest
 {
-    // One client for the whole process: it pools connections, and a client per request would run out of sockets.
+    // One client for every web request: it pools connections, and a client per request would run out of sockets.
     private static readonly HttpClient _client = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
