@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Shiftbag.Engine;
+using Shiftbag.Tests;
 
 namespace Shiftbag.Bench;
 
@@ -138,7 +139,7 @@ public static class Program
 
         var serverDir = Path.Combine(root, "server", "PC", "1");
         var manifest = writer.Write(serverDir);
-        using var server = new LoopbackServer(Path.Combine(root, "server"));
+        using var server = new TestAssetServer(Path.Combine(root, "server"));
         var host = server.BaseUrl + "/PC/1";
         var total = manifest.Bundles.Sum(b => b.FileSize);
 

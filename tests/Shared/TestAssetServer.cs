@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 
 namespace Shiftbag.Tests;
 
@@ -22,7 +21,7 @@ public sealed class TestAssetServer : IDisposable
     public TestAssetServer(string root, int port = 0)
     {
         _root = root;
-        Port = port == 0 ? FreePort() : port;
+        Port = port == 0 ? LoopbackServer.FreePort() : port;
         _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
         _listener.Start();
         _loop = Task.Run(Serve);
@@ -76,15 +75,6 @@ public sealed class TestAssetServer : IDisposable
         catch (AggregateException)
         {
         }
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 
     private async Task Serve()

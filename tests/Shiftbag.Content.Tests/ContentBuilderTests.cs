@@ -1,6 +1,7 @@
 using System.Text;
 using Shiftbag.Content.Builder;
 using Shiftbag.Engine;
+using Shiftbag.Game.Boot;
 
 namespace Shiftbag.Content.Tests;
 
@@ -118,8 +119,9 @@ public sealed class ContentBuilderTests : IDisposable
     {
         ContentBuilder.Build(Options(_root));
         Paths.BuiltinAssets = Path.Combine(_root, "builtin");
+        FileStreamDecryption.Key = Key;
         var package = AssetPackages.CreatePackage("DefaultPackage");
-        var init = package.InitializeAsync(new OfflinePlayModeParameters { DecryptionServices = new StreamDecryption(Key) });
+        var init = package.InitializeAsync(new OfflinePlayModeParameters { DecryptionServices = new FileStreamDecryption() });
         for (var i = 0; i < 1000 && !init.IsDone; i++)
         {
             EngineLoop.Tick(1f / 60);
@@ -194,25 +196,6 @@ public sealed class ContentBuilderTests : IDisposable
         {
             content.AddAsset("Assets/GameRes/View/Generated.template", "{\"generated\":true}");
             content.RemoveAsset("Assets/GameRes/View/Home.txt");
-        }
-    }
-
-    private sealed class StreamDecryption : IDecryptionServices
-    {
-        private readonly byte _key;
-
-        public StreamDecryption(byte key) => _key = key;
-
-        public BundleFile LoadBundle(DecryptFileInfo fileInfo)
-        {
-            using var stream = new BundleStream(fileInfo.FileLoadPath, _key);
-            return BundleFile.LoadFromStream(stream, fileInfo.FileLoadCrc, 1024);
-        }
-
-        public async Task<BundleFile> LoadBundleAsync(DecryptFileInfo fileInfo)
-        {
-            await using var stream = new BundleStream(fileInfo.FileLoadPath, _key);
-            return await BundleFile.LoadFromStreamAsync(stream, fileInfo.FileLoadCrc, 1024);
         }
     }
 }

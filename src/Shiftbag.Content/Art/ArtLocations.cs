@@ -38,7 +38,4 @@ public static class ArtLocations
 
     /// <summary>Location of the background of a background type, by its member name ("Home", "Bg1" .. "Bg4", "Road").</summary>
     public static string Background(string type) => $"{Backgrounds}BG_{type}.png";
-
-    /// <summary>A sprite inside an atlas, as layouts refer to it ("…/Common.spriteatlas#Btn_Normal").</summary>
-    public static string InAtlas(string atlas, string sprite) => $"{atlas}#{sprite}";
 }

@@ -93,16 +93,6 @@ public static class Synth
         }
     }
 
-    /// <summary>A soft saturation that rounds peaks off.</summary>
-    public static void Saturate(float[] buffer, float drive)
-    {
-        var norm = MathF.Tanh(drive);
-        for (var i = 0; i < buffer.Length; i++)
-        {
-            buffer[i] = MathF.Tanh(buffer[i] * drive) / norm;
-        }
-    }
-
     /// <summary>Fades the last <paramref name="seconds"/> to silence so no clip ends on a click.</summary>
     public static void FadeOut(float[] buffer, float seconds)
     {

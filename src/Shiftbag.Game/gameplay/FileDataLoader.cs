@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json;
 using Shiftbag.Engine;
+using Shiftbag.Game.Framework;
 
 namespace Shiftbag.Game.Gameplay;
 
@@ -37,7 +38,6 @@ public static class FileDataLoader
     /// <summary>Encrypts <paramref name="data"/> and replaces the file; on failure the old file is left whole.</summary>
     public static void Save(string path, string data)
     {
-        string? temp = null;
         try
         {
             var bytes = AesEncrypt(data, GetAesKey());
@@ -47,27 +47,11 @@ public static class FileDataLoader
                 Directory.CreateDirectory(directory);
             }
 
-            // write beside the target and swap it in, so a crash mid-write never leaves a torn file
-            temp = path + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, path, overwrite: true);
-            temp = null;
+            FileHelper.ReplaceFile(path, bytes);
         }
         catch (Exception exception)
         {
             Log.Error($"FileDataLoader.Save {path}: {exception}");
-        }
-        finally
-        {
-            if (temp != null)
-            {
-                TryDelete(temp);
-            }
         }
     }
 
@@ -179,20 +163,6 @@ public static class FileDataLoader
             }
 
             return (byte[])_key.Clone();
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
         }
     }
 }

@@ -55,9 +55,6 @@ public partial class ItemSystem : MonoSingleton<ItemSystem>
     /// <summary>The catalogue in id order.</summary>
     public IReadOnlyList<ItemData> Items => _data;
 
-    /// <summary>True once the catalogue is loaded.</summary>
-    public bool IsInitialised => _initialised;
-
     /// <summary>Loads the catalogue from <paramref name="content"/>; see <see cref="Init()"/>.</summary>
     public void Init(IItemContent content)
     {

@@ -41,15 +41,5 @@ public partial class Http
         return TimestampOffset;
     }
 
-    public static string ToHex(byte[] bytes)
-    {
-        ArgumentNullException.ThrowIfNull(bytes);
-        var hex = new StringBuilder(bytes.Length * 2);
-        foreach (var b in bytes)
-        {
-            hex.Append(b.ToString("x2", CultureInfo.InvariantCulture));
-        }
-
-        return hex.ToString();
-    }
+    public static string ToHex(byte[] bytes) => Convert.ToHexStringLower(bytes);
 }
