@@ -210,7 +210,14 @@ public sealed partial class SceneObject
 
         for (var i = 0; i < _children.Count; i++)
         {
-            _children[i].Walk(pass);
+            var child = _children[i];
+            child.Walk(pass);
+
+            // a hook moved this child elsewhere: its successor now sits at i
+            if (i < _children.Count && _children[i] != child)
+            {
+                i--;
+            }
         }
     }
 

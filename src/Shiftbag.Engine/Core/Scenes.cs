@@ -312,7 +312,14 @@ public static class Scenes
         var roots = scene.RootList;
         for (var i = 0; i < roots.Count; i++)
         {
-            roots[i].Walk(pass);
+            var root = roots[i];
+            root.Walk(pass);
+
+            // a hook moved this root away (another scene, under a parent): its successor now sits at i
+            if (i < roots.Count && roots[i] != root)
+            {
+                i--;
+            }
         }
     }
 

@@ -163,4 +163,22 @@ public sealed class LifecycleTests : EngineTest
         var inner = new SceneObject("inner", off);
         Assert.Throws<InvalidOperationException>(() => off.SetParent(inner));
     }
+
+    [Fact]
+    public void An_object_moved_away_during_its_update_does_not_make_the_walk_skip_the_next()
+    {
+        var mover = AddRecorder(new SceneObject("mover"), "mover");
+        AddRecorder(new SceneObject("next"), "next");
+        var parent = new SceneObject("parent");
+        var leaving = AddRecorder(new SceneObject("child", parent), "leaving");
+        AddRecorder(new SceneObject("sibling", parent), "sibling");
+        mover.OnUpdateAction = self => EngineObject.DontDestroyOnLoad(self);
+        leaving.OnUpdateAction = self => self.SceneObject.SetParent(null);
+
+        Tick();
+
+        Assert.Contains("next.Update", _events);
+        Assert.Contains("sibling.Update", _events);
+        Assert.Same(Scenes.Persistent, mover.SceneObject.Scene);
+    }
 }
