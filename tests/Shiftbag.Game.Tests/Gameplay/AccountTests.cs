@@ -4,7 +4,6 @@ using Shiftbag.Game.Boot;
 using Shiftbag.Game.Data.Save;
 using Shiftbag.Game.Framework;
 using Shiftbag.Game.Gameplay;
-using Shiftbag.Game.Tests.Framework;
 
 namespace Shiftbag.Game.Tests.Gameplay;
 

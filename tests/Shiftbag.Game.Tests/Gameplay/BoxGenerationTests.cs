@@ -166,7 +166,7 @@ public sealed class BoxGenerationTests : GameTest
     public void A_catalogue_that_cannot_close_the_gaps_of_a_full_box_stops_after_a_bound()
     {
         var g = GameplayFixture.Start([GameplayFixture.Kind(0, 10, 3, 2, 2), GameplayFixture.Kind(1, 10, 6, 2, 2)]);
-        using var logs = new LogLines();
+        using var logs = new LogRecorder();
 
         var box = g.System.GenGridDataFull(5);
 

@@ -61,7 +61,7 @@ public sealed class GridDataTests : GameTest
         data.Add(new GridItemData(5)); // 3 × 3 fits nowhere
         data.Add(new GridItemData(99)); // not in the catalogue
         data.Add(new GridItemData(4));
-        using var logs = new LogLines();
+        using var logs = new LogRecorder();
 
         data.Load(grid);
         var made = g.System.ItemPool.CountAll;

@@ -3,7 +3,6 @@ using KivJson;
 using Shiftbag.Engine;
 using Shiftbag.Game.Data.Save;
 using Shiftbag.Game.Framework;
-using Shiftbag.Game.Tests.Framework;
 
 namespace Shiftbag.Game.Tests.Data.Save;
 
