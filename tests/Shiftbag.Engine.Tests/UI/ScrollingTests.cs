@@ -165,33 +165,13 @@ public sealed class ScrollingTests : EngineTest
         EngineLoop.Tick(1f / 60f);
     }
 
-    private static (ScrollView Scroll, UIRect Content) ScrollFixture(float viewHeight, float contentHeight)
-    {
-        var canvas = Ui.Canvas();
-        var view = Ui.Widget<Image>(canvas, "Scroll", new(0, 0), new(400, viewHeight));
-        view.SceneObject.AddComponent<RectMask>();
-        var scroll = view.SceneObject.AddComponent<ScrollView>();
-        var content = new SceneObject("Content", view.SceneObject).AddComponent<UIRect>();
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = new Vector2(0, contentHeight);
-        scroll.Content = content;
-        return (scroll, content);
-    }
+    private static (ScrollView Scroll, UIRect Content) ScrollFixture(float viewHeight, float contentHeight) =>
+        Ui.ScrollView(Ui.Canvas(), Vector2.Zero, new Vector2(400, viewHeight), contentHeight);
 
     private static (RecyclingList List, ScrollView Scroll, UIRect Content) ListFixture()
     {
         var (scroll, content) = ScrollFixture(viewHeight: 1200, contentHeight: 0);
-        var template = new SceneObject("Row", content.SceneObject).AddComponent<UIRect>();
-        template.AnchorMin = new Vector2(0, 1);
-        template.AnchorMax = new Vector2(1, 1);
-        template.SceneObject.AddComponent<Image>();
-        Ui.Widget<Label>(template, "Text", Vector2.Zero, new Vector2(300, 100));
-        template.SceneObject.SetActive(false);
-        var list = scroll.SceneObject.AddComponent<RecyclingList>();
-        list.RowTemplate = template;
-        list.RowHeight = 100;
+        var list = Ui.RecyclingList(scroll, content, labelWidth: 300);
         return (list, scroll, content);
     }
 }

@@ -156,23 +156,8 @@ public sealed class SteadyStateTests : EngineTest
             }
         }
 
-        var view = Ui.Widget<Image>(canvas, "Scroll", new(840, 0), new(240, 1200));
-        view.SceneObject.AddComponent<RectMask>();
-        var scroll = view.SceneObject.AddComponent<ScrollView>();
-        var content = new SceneObject("Content", view.SceneObject).AddComponent<UIRect>();
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        scroll.Content = content;
-        var row = new SceneObject("Row", content.SceneObject).AddComponent<UIRect>();
-        row.AnchorMin = new Vector2(0, 1);
-        row.AnchorMax = new Vector2(1, 1);
-        row.SceneObject.AddComponent<Image>();
-        Ui.Widget<Label>(row, "Text", Vector2.Zero, new Vector2(200, 100));
-        row.SceneObject.SetActive(false);
-        var list = scroll.SceneObject.AddComponent<RecyclingList>();
-        list.RowTemplate = row;
-        list.RowHeight = 100;
+        var (scroll, content) = Ui.ScrollView(canvas, new(840, 0), new(240, 1200));
+        var list = Ui.RecyclingList(scroll, content, labelWidth: 200);
         widgets += 1 + 13 * 2;
         return (widgets, rects, groups, images, list);
     }
