@@ -78,11 +78,11 @@ public sealed class UIEventsTests : EngineTest
         button.OnClick += () => clicks++;
 
         label.RaycastTarget = true;
-        Ui.Click(new Vector2(100, 50));
+        Screen.Click(new Vector2(100, 50));
         Assert.Equal(0, clicks);
 
         label.RaycastTarget = false;
-        Ui.Click(new Vector2(100, 50));
+        Screen.Click(new Vector2(100, 50));
         Assert.Equal(1, clicks);
     }
 
@@ -95,7 +95,7 @@ public sealed class UIEventsTests : EngineTest
         var clicks = 0;
         button.OnClick += () => clicks++;
 
-        Ui.Click(new Vector2(50, 50));
+        Screen.Click(new Vector2(50, 50));
 
         Assert.Equal(1, clicks);
     }
@@ -107,13 +107,17 @@ public sealed class UIEventsTests : EngineTest
         Ui.Widget<Image>(canvas, "A", new(0, 0), new(100, 100)).SceneObject.AddComponent<Probe>();
         Ui.Widget<Image>(canvas, "B", new(200, 0), new(100, 100)).SceneObject.AddComponent<Probe>();
 
-        Ui.Click(new Vector2(50, 50), new Vector2(250, 50));
+        Screen.Press(new Vector2(50, 50));
+        Screen.MoveTo(new Vector2(250, 50));
+        Screen.Release();
         Assert.DoesNotContain(Probe.Log, e => e.EndsWith(":Click"));
         Assert.Contains("A:Down", Probe.Log);
         Assert.Contains("A:Up", Probe.Log);
 
         Probe.Log.Clear();
-        Ui.Click(new Vector2(50, 50), new Vector2(60, 40));
+        Screen.Press(new Vector2(50, 50));
+        Screen.MoveTo(new Vector2(60, 40));
+        Screen.Release();
         Assert.Contains("A:Click", Probe.Log);
     }
 
@@ -153,7 +157,7 @@ public sealed class UIEventsTests : EngineTest
             group.Interactable = false;
         }
 
-        Ui.Click(new Vector2(50, 50));
+        Screen.Click(new Vector2(50, 50));
         Tick();
 
         Assert.Equal(0, clicks);
@@ -169,12 +173,9 @@ public sealed class UIEventsTests : EngineTest
         Ui.Widget<Image>(outer, "Inner", new(0, 0), new(50, 50)).SceneObject.AddComponent<Probe>();
         Ui.Widget<Image>(canvas, "Other", new(500, 500), new(50, 50)).SceneObject.AddComponent<Probe>();
 
-        Ui.MoveTo(new Vector2(25, 25));
-        Tick();
-        Ui.MoveTo(new Vector2(150, 150));
-        Tick();
-        Ui.MoveTo(new Vector2(525, 525));
-        Tick();
+        Screen.MoveTo(new Vector2(25, 25));
+        Screen.MoveTo(new Vector2(150, 150));
+        Screen.MoveTo(new Vector2(525, 525));
 
         Assert.Equal(new[] { "Outer:Enter", "Inner:Enter", "Inner:Exit", "Outer:Exit", "Other:Enter" }, Probe.Log);
     }
@@ -189,19 +190,14 @@ public sealed class UIEventsTests : EngineTest
         var clicks = 0;
         button.OnClick += () => clicks++;
 
-        Ui.MoveTo(new Vector2(50, 50));
-        Input.Feed.PressPrimary();
-        Tick();
+        Screen.MoveFrames = 1;
+        Screen.Press(new Vector2(50, 50));
         Assert.True(button.IsPressed);
-        Ui.MoveTo(new Vector2(50, 55));
-        Tick();
+        Screen.MoveTo(new Vector2(50, 55));
         Assert.DoesNotContain("Area:BeginDrag", Probe.Log);
-        Ui.MoveTo(new Vector2(50, 80));
-        Tick();
-        Ui.MoveTo(new Vector2(50, 90));
-        Tick();
-        Input.Feed.ReleasePrimary();
-        Tick();
+        Screen.MoveTo(new Vector2(50, 80));
+        Screen.MoveTo(new Vector2(50, 90));
+        Screen.Release();
 
         Assert.Equal(0, clicks);
         Assert.False(button.IsPressed);
@@ -214,12 +210,8 @@ public sealed class UIEventsTests : EngineTest
         var canvas = Ui.Canvas();
         Ui.Widget<Image>(canvas, "List", new(0, 0), new(400, 400)).SceneObject.AddComponent<Probe>();
 
-        Ui.MoveTo(new Vector2(50, 50));
-        Input.Feed.Scroll(-1);
-        Tick();
-        Ui.MoveTo(new Vector2(900, 900));
-        Input.Feed.Scroll(1);
-        Tick();
+        Screen.Scroll(new Vector2(50, 50), -1);
+        Screen.Scroll(new Vector2(900, 900), 1);
 
         Assert.Equal(new[] { "List:Scroll-1" }, Probe.Log.Where(e => e.Contains("Scroll")));
     }
@@ -229,21 +221,15 @@ public sealed class UIEventsTests : EngineTest
     {
         var canvas = Ui.Canvas();
         var button = Ui.Widget<Image>(canvas, "Btn", new(0, 0), new(100, 100)).SceneObject.AddComponent<Button>();
-        var errors = new List<string>();
-        void Collect(LogMessage m) => errors.Add(m.Text);
         button.OnClick += () => throw new InvalidOperationException("boom");
+        Screen.AllowErrors(m => m.Exception is InvalidOperationException);
 
-        Log.MessageReceived += Collect;
-        try
-        {
-            Ui.Click(new Vector2(50, 50));
-        }
-        finally
-        {
-            Log.MessageReceived -= Collect;
-        }
+        Screen.Click(new Vector2(50, 50));
+        Screen.Wait(1);
 
-        Assert.Contains(errors, e => e.Contains("boom"));
-        Assert.Equal(2, Time.FrameCount);
+        var logged = Assert.Single(Screen.Errors);
+        Assert.Contains("boom", logged.Text);
+        Assert.Equal("boom", logged.Exception!.Message);
+        Assert.Equal(Screen.FramesTicked, Time.FrameCount);
     }
 }
