@@ -26,9 +26,19 @@ internal static class Gestures
 
     public static IEnumerator Press(ScreenDriver driver, PointerTarget target)
     {
+        RequireReleased();
         yield return Move(target, driver.MoveFrames);
         Feed.PressPrimary();
         yield return null;
+    }
+
+    // a press while the button is held would be lost, and the test would fail far from its cause
+    private static void RequireReleased()
+    {
+        if (Feed.IsPrimaryHeld)
+        {
+            throw new ScreenTestException("the primary button is still held from an earlier press; release it first");
+        }
     }
 
     public static IEnumerator Release()
@@ -39,6 +49,7 @@ internal static class Gestures
 
     public static IEnumerator Click(ScreenDriver driver, PointerTarget target, int times)
     {
+        RequireReleased();
         yield return Move(target, driver.MoveFrames);
         for (var i = 0; i < times; i++)
         {

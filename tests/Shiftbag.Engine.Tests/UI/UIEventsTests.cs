@@ -232,4 +232,118 @@ public sealed class UIEventsTests : EngineTest
         Assert.Equal("boom", logged.Exception!.Message);
         Assert.Equal(Screen.FramesTicked, Time.FrameCount);
     }
+
+    [Theory]
+    [InlineData("switched off", false)]
+    [InlineData("switched off", true)]
+    [InlineData("destroyed", false)]
+    [InlineData("destroyed", true)]
+    [InlineData("moved out of the canvas", false)]
+    [InlineData("moved out of the canvas", true)]
+    [InlineData("released to a pool", false)]
+    [InlineData("released to a pool", true)]
+    public void A_drag_whose_object_leaves_the_event_tree_ends_at_once_as_cancelled(string departure, bool inHandler)
+    {
+        var canvas = Ui.Canvas();
+        var item = Ui.Widget<Image>(canvas, "Item", new(0, 0), new(100, 100)).SceneObject;
+        var probe = item.AddComponent<Probe>();
+        Ui.Widget<Image>(canvas, "Slot", new(0, 200), new(100, 100)).SceneObject.AddComponent<Probe>();
+        var pool = new SceneObject("Pool");
+        pool.SetActive(false);
+        var elsewhere = new SceneObject("Elsewhere");
+        void Depart()
+        {
+            probe.AfterDrag = null;
+            switch (departure)
+            {
+                case "switched off":
+                    item.SetActive(false);
+                    break;
+                case "destroyed":
+                    EngineObject.Destroy(item);
+                    break;
+                case "moved out of the canvas":
+                    item.SetParent(elsewhere);
+                    break;
+                case "released to a pool":
+                    item.SetActive(false);
+                    item.SetParent(pool);
+                    break;
+            }
+        }
+
+        Screen.Press(new Vector2(50, 50));
+        if (inHandler)
+        {
+            probe.AfterDrag = Depart;
+        }
+
+        Screen.MoveTo(new Vector2(50, 120));
+        if (!inHandler)
+        {
+            Depart();
+        }
+
+        Screen.MoveTo(new Vector2(50, 250));
+        Assert.Null(UIEvents.DraggedObject);
+        Assert.Null(UIEvents.PressedObject);
+        Screen.Release();
+
+        var itemEvents = Probe.Log.Where(e => e.StartsWith("Item:", StringComparison.Ordinal)).ToList();
+        Assert.Equal("Item:EndDrag cancelled", Assert.Single(itemEvents, e => e.Contains("EndDrag")));
+        var end = itemEvents.IndexOf("Item:EndDrag cancelled");
+        Assert.DoesNotContain(itemEvents.Skip(end + 1), e => e != "Item:Destroy" && e != "Item:Exit");
+        if (departure == "destroyed")
+        {
+            // heard before the object's own end, so it can still put its drag visuals away
+            Assert.True(itemEvents.IndexOf("Item:Destroy") > end);
+        }
+
+        Assert.DoesNotContain(Probe.Log, e => e.Contains("Drop") || e.EndsWith(":Click"));
+    }
+
+    [Fact]
+    public void After_a_cancelled_drag_the_next_press_drags_afresh()
+    {
+        var canvas = Ui.Canvas();
+        var pool = new SceneObject("Pool");
+        pool.SetActive(false);
+        var first = Ui.Widget<Image>(canvas, "First", new(0, 0), new(100, 100)).SceneObject;
+        first.AddComponent<Probe>();
+        Ui.Widget<Image>(canvas, "Second", new(200, 0), new(100, 100)).SceneObject.AddComponent<Probe>();
+
+        Screen.Press(new Vector2(50, 50));
+        Screen.MoveTo(new Vector2(50, 150));
+        first.SetActive(false);
+        first.SetParent(pool);
+        Screen.Release();
+        Screen.Drag(new Vector2(250, 50), new Vector2(250, 150));
+
+        Assert.Equal(
+            new[] { "First:BeginDrag", "First:EndDrag cancelled", "Second:BeginDrag", "Second:EndDrag" },
+            Probe.Log.Where(e => e.Contains("BeginDrag") || e.Contains("EndDrag")));
+    }
+
+    [Fact]
+    public void The_secondary_button_clicks_only_secondary_click_handlers()
+    {
+        var canvas = Ui.Canvas();
+        var image = Ui.Widget<Image>(canvas, "Item", new(0, 0), new(100, 100));
+        image.SceneObject.AddComponent<Probe>();
+        var button = image.SceneObject.AddComponent<Button>();
+        var clicks = 0;
+        button.OnClick += () => clicks++;
+
+        Screen.RightClick(new Vector2(50, 50));
+        Screen.Press(new Vector2(50, 50));
+        Screen.MoveTo(new Vector2(55, 55));
+        Input.Feed.PressSecondary();
+        Screen.MoveTo(new Vector2(500, 500));
+        Input.Feed.ReleaseSecondary();
+        Screen.Release();
+
+        Assert.Equal(0, clicks);
+        Assert.Equal(new[] { "Item:Down", "Item:Up" }, Probe.Log.Where(e => e is "Item:Down" or "Item:Up"));
+        Assert.Equal("Item:RightClick", Assert.Single(Probe.Log, e => e.Contains("RightClick")));
+    }
 }
