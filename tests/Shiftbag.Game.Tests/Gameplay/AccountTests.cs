@@ -42,8 +42,9 @@ public sealed class AccountTests : GameTest
         var id = account.LocalUserID!;
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", id);
         Assert.Equal(id, Prefs.GetString(Account.LocalUserIdKey));
+        Assert.Equal(id, File.ReadAllText(SystemDir + "/" + Account.LocalUserIdFile));
         Assert.Equal(
-            new[] { FileOf(SaveData.Game, id), FileOf(SaveData.Game, id + "Last"), FileOf(SaveData.System, id), FileOf(SaveData.System, id + "Last") }.Order(),
+            new[] { FileOf(SaveData.Game, id), FileOf(SaveData.Game, id + "Last"), FileOf(SaveData.System, id), FileOf(SaveData.System, id + "Last"), SystemDir + "/" + Account.LocalUserIdFile }.Order(),
             Directory.GetFiles(SystemDir).Select(f => f.Replace('\\', '/')).Order());
 
         Restart();

@@ -104,7 +104,7 @@ public sealed class FileDataTests : GameTest
         Assert.Equal("old", FileDataLoader.Load(_path));
 
         Directory.Delete(_path + ".tmp");
-        FileDataLoader.KeyText = null;
+        FileDataLoader.KeyText = "";
         FileDataLoader.Save(_path, "new");
         FileDataLoader.KeyText = GameplayFixture.KeyText;
         Assert.Equal("old", FileDataLoader.Load(_path));
@@ -153,7 +153,7 @@ public sealed class FileDataTests : GameTest
     }
 
     [Fact]
-    public void The_shared_record_starts_from_defaults_when_its_file_is_unreadable_and_overwrites_it_on_save()
+    public void The_shared_record_starts_from_defaults_when_its_file_is_unreadable_and_keeps_that_file_aside()
     {
         var path = new GameArchive().FileDataName();
         Assert.Equal(Path.Combine(Paths.PersistentData, "user"), path);
@@ -164,5 +164,29 @@ public sealed class FileDataTests : GameTest
         GameArchive.Ins.Save();
 
         Assert.Equal(9, FileDataLoader.Load<GameArchive>(path)!.SkinCoin);
+        Assert.Equal(new byte[40], File.ReadAllBytes(path + ".bad"));
+    }
+
+    [Fact]
+    public void The_key_text_is_the_setting_unless_set_and_a_record_read_without_a_key_is_never_saved_over()
+    {
+        FileDataLoader.KeyText = null;
+        Assert.Equal(Shiftbag.Game.Framework.GameSettings.Current.Archive.KeyText, FileDataLoader.KeyText);
+        var path = new GameArchive().FileDataName();
+        FileDataLoader.Save(path, new GameArchive { SkinCoin = 12345 });
+        Assert.Equal(12345, FileDataLoader.Load<GameArchive>(path)!.SkinCoin);
+
+        // as if the key were unknown when the record is first touched: it starts empty and cannot be saved
+        FileDataLoader.KeyText = "";
+        Assert.Equal(0, GameArchive.Ins.SkinCoin);
+        GameArchive.Ins.Save();
+        FileDataLoader.KeyText = null;
+        Assert.Equal(12345, FileDataLoader.Load<GameArchive>(path)!.SkinCoin);
+
+        // once the key is known the empty record may be saved, but the file it never read is kept first
+        GameArchive.Ins.SkinCoin = 1;
+        GameArchive.Ins.Save();
+        Assert.Equal(1, FileDataLoader.Load<GameArchive>(path)!.SkinCoin);
+        Assert.Equal(12345, FileDataLoader.Load<GameArchive>(path + ".bad")!.SkinCoin);
     }
 }
