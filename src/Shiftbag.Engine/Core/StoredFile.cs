@@ -30,6 +30,15 @@ public static class StoredFile
 
         try
         {
+            var newest = BadPath(path);
+            if (File.Exists(path) && File.Exists(newest) && File.ReadAllBytes(newest).AsSpan().SequenceEqual(File.ReadAllBytes(path)))
+            {
+                // already kept: a second copy would only push an older, different one out
+                File.Delete(path);
+                Log.Warning($"{path} was removed, a copy is kept as {newest}: {reason}");
+                return newest;
+            }
+
             var aside = MakeRoom(path);
             if (Directory.Exists(path))
             {

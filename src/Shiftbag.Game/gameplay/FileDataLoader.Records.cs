@@ -33,7 +33,7 @@ public static partial class FileDataLoader
             Error = (_, args) =>
             {
                 // only the innermost failure is noted; it is handled there, so it goes no further up
-                found.Add(args.ErrorContext.Path + ": " + args.ErrorContext.Error.Message);
+                found.Add(args.ErrorContext.Path + ": " + args.ErrorContext.Error.Message.Split('\n')[0].TrimEnd());
                 args.ErrorContext.Handled = true;
             },
         });

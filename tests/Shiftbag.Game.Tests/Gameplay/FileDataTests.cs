@@ -153,6 +153,31 @@ public sealed class FileDataTests : GameTest
     }
 
     [Fact]
+    public void Members_that_are_null_or_of_the_wrong_shape_keep_their_defaults_and_the_rest_reads()
+    {
+        const string text = "{\"SkinCoin\":\"lots\",\"Counter\":null,\"Vision\":{\"a\":1},\"SkinData\":[null,{\"Id\":1,\"Skin\":2,\"Fineness\":0.25}],"
+            + "\"EventLogDay\":null,\"User\":null,\"BgmVolume\":7,\"EggSet\":[\"e\",null]}";
+        FileDataLoader.Save(_path, text);
+        using var log = new LogRecorder();
+
+        var loaded = FileDataLoader.Load<GameArchive>(_path)!;
+
+        Assert.Equal((0, 1, 7, (object?)null), (loaded.SkinCoin, loaded.EventLogDay, loaded.BgmVolume, (object?)loaded.User));
+        Assert.Empty(loaded.Counter);
+        Assert.Empty(loaded.Vision);
+        Assert.Equal([new SkinData(1, 2, 0.25f)], loaded.SkinData);
+        Assert.Equal(new[] { "e", null }, loaded.EggSet);
+        var warning = Assert.Single(log.Lines, l => l.Contains(_path, StringComparison.Ordinal) && l.Contains("defaults", StringComparison.Ordinal));
+        foreach (var member in new[] { "SkinCoin", "Counter", "Vision", "SkinData[0]", "EventLogDay" })
+        {
+            Assert.Contains(member, warning, StringComparison.Ordinal);
+        }
+
+        Assert.DoesNotContain("User", warning, StringComparison.Ordinal);
+        Assert.Equal(text, FileDataLoader.Load(_path + ".bad"));
+    }
+
+    [Fact]
     public void The_shared_record_starts_from_defaults_when_its_file_is_unreadable_and_keeps_that_file_aside()
     {
         var path = new GameArchive().FileDataName();
