@@ -141,12 +141,6 @@ public static class FileHelper
     /// <summary>Puts <paramref name="content"/> in place of <paramref name="target"/> in one step.</summary>
     internal static void ReplaceFile(string target, byte[] content)
     {
-        if (Directory.Exists(target))
-        {
-            // no file could ever be written here; what stands in the way is kept, not deleted
-            StoredFile.SetAside(target, "a directory stands where the file is written");
-        }
-
         var temp = target + ReplacingSuffix;
         try
         {

@@ -61,6 +61,12 @@ public static partial class FileDataLoader
                 Directory.CreateDirectory(directory);
             }
 
+            if (Directory.Exists(path))
+            {
+                // no file could ever be written here; what stands in the way is kept, not deleted
+                StoredFile.SetAside(path, "a directory stands where the file is written");
+            }
+
             if (IsUnread(path) && File.Exists(path) && StoredFile.SetAside(path, "it was not read in this run and would be written over") == null)
             {
                 Log.Error($"FileDataLoader.Save {path}: not written, the file that was not read could not be kept.");

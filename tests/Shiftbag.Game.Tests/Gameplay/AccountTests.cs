@@ -123,6 +123,20 @@ public sealed class AccountTests : GameTest
     }
 
     [Fact]
+    public void A_directory_where_a_backup_belongs_is_moved_aside_and_the_backup_written()
+    {
+        var id = Account.Instance.LocalId;
+        var backup = FileOf(SaveData.System, id + "Last");
+        File.Delete(backup);
+        Directory.CreateDirectory(backup);
+        Restart();
+
+        Assert.Equal(0.8f, Account.Instance.AccountSystemData.SEValue);
+        Assert.True(Directory.Exists(backup + ".bad"));
+        Assert.NotNull(SaveManager.Instance.Load<AccountSystemData>(SaveData.System, id + "Last"));
+    }
+
+    [Fact]
     public void The_creation_time_is_midnight_of_the_first_day_and_is_set_once()
     {
         var system = Account.Instance.AccountSystemData;

@@ -52,7 +52,9 @@ public class SaveControl<SaveType>
             SetCached(tables, table, bytes);
         }
 
-        Handler(config).WriteData(config.RootPath, config.HashName(saveType, table), bytes);
+        var name = config.HashName(saveType, table);
+        ClearWay(config, name);
+        Handler(config).WriteData(config.RootPath, name, bytes);
     }
 
     /// <summary>The stored record, or the default when there is none or it cannot be read (logged, and the file moved aside).</summary>
@@ -185,7 +187,9 @@ public class SaveControl<SaveType>
 
         Log.Info("写入数据： " + saveType + table);
         var config = GetConfig(saveType);
-        Handler(config).WriteData(config.RootPath, config.HashName(saveType, table), bytes);
+        var name = config.HashName(saveType, table);
+        ClearWay(config, name);
+        Handler(config).WriteData(config.RootPath, name, bytes);
     }
 
     public void Flush(SaveType saveType)
@@ -234,6 +238,16 @@ public class SaveControl<SaveType>
     {
         FlushAll();
         ClearCacheAll();
+    }
+
+    // a directory where a record's file belongs would fail every write; it is kept aside, not deleted
+    private static void ClearWay(SaveConfig config, string name)
+    {
+        var file = FileHelper.Join(config.RootPath, name);
+        if (Directory.Exists(file))
+        {
+            StoredFile.SetAside(file, "a directory stands where the file is written");
+        }
     }
 
     private static void LogLoadFailure(SaveType saveType, string table, string failure) =>
