@@ -134,7 +134,7 @@ public sealed class StoreCorruptionTests : GameTest
         Board.Ins.Save();
         new Profile { level = 4, tags = ["x"] }.Save();
         new Music { volume = 0.5f }.Save();
-        new Screen { width = 1080 }.Save();
+        new Display { width = 1080 }.Save();
         var id = account.LocalId;
 
         // a second start refreshes the backups from the main copies
@@ -204,7 +204,7 @@ public sealed class StoreCorruptionTests : GameTest
         Store.AccountGame => "{\"HangLevel\":null,\"Currency\":null,\"CurHangUpLevelCount\":null}",
         Store.AccountSystem => "{\"SEValue\":null,\"AdShowCount\":null}",
         Store.SingleRecord => "{\"level\":4,\"tags\":null}",
-        _ => "{\"_saveKey\":\"Options\",\"_saveDataArray\":{\"Keys\":[\"" + typeof(Music).FullName + "\",\"" + typeof(Screen).FullName
+        _ => "{\"_saveKey\":\"Options\",\"_saveDataArray\":{\"Keys\":[\"" + typeof(Music).FullName + "\",\"" + typeof(Display).FullName
             + "\"],\"Values\":[{\"volume\":null},{\"width\":1080}]}}",
     };
 
@@ -251,7 +251,7 @@ public sealed class StoreCorruptionTests : GameTest
         profile.Load();
         var music = new Music();
         music.Load();
-        var screen = new Screen();
+        var screen = new Display();
         screen.Load();
         return new Started(profile, music, screen);
     }
@@ -283,7 +283,7 @@ public sealed class StoreCorruptionTests : GameTest
 
         var groupLost = store == Store.SaveGroup;
         Assert.Equal(groupLost ? 0f : 0.5f, game.Music.volume);
-        Assert.Equal(groupLost && !readable ? 0 : 1080, game.Screen.width);
+        Assert.Equal(groupLost && !readable ? 0 : 1080, game.Display.width);
     }
 
     private static void AssertKeptAside(string file, byte[]? damaged)
@@ -320,14 +320,14 @@ public sealed class StoreCorruptionTests : GameTest
         public override string GroupKey => "Options";
     }
 
-    public sealed class Screen : GroupPersistentData<Screen>
+    public sealed class Display : GroupPersistentData<Display>
     {
         public int width;
 
         public override string GroupKey => "Options";
     }
 
-    private sealed record Started(Profile Profile, Music Music, Screen Screen)
+    private sealed record Started(Profile Profile, Music Music, Display Display)
     {
         public void SaveAll()
         {
@@ -336,7 +336,7 @@ public sealed class StoreCorruptionTests : GameTest
             Board.Ins.Save();
             Profile.Save();
             Music.Save();
-            Screen.Save();
+            Display.Save();
             Prefs.Save();
         }
     }

@@ -91,7 +91,7 @@ public sealed class KeyedRecordTests : GameTest
     public static TheoryData<string, string> BadGroupContent()
     {
         var music = typeof(Music).FullName;
-        var screen = typeof(Screen).FullName;
+        var screen = typeof(Display).FullName;
         return new TheoryData<string, string>
         {
             { "more keys than records", "{\"_saveDataArray\":{\"Keys\":[\"" + screen + "\",\"" + music + "\"],\"Values\":[{\"width\":1080}]}}" },
@@ -106,7 +106,7 @@ public sealed class KeyedRecordTests : GameTest
     public void A_group_file_with_bad_content_reads_what_it_can_and_keeps_a_copy(string what, string json)
     {
         _ = what;
-        new Screen { width = 1 }.Save();
+        new Display { width = 1 }.Save();
         var file = FileOf("Options");
         var bytes = Encoding.UTF8.GetBytes(json);
         SaveSerializerJsonEncrypt.reverseBytes(0, bytes);
@@ -116,7 +116,7 @@ public sealed class KeyedRecordTests : GameTest
         using var log = new LogRecorder();
 
         var music = new Music();
-        var screen = new Screen();
+        var screen = new Display();
         music.Load();
         screen.Load();
 
