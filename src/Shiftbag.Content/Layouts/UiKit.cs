@@ -23,6 +23,44 @@ internal static class UiKit
 
     public static Color Edge => Color.FromHex(0x4A5366FF);
 
+    public const string TiledFolder = "Assets/GameRes/UI/Tiled/";
+
+    public const float ScreenTitleSize = 64f;
+    public const float Margin = 32f;
+
+    public static Color Primary => Color.FromHex(0x2FB889FF);
+
+    public static Color Accent => Color.FromHex(0xF2B233FF);
+
+    public static Color Danger => Color.FromHex(0xE0484FFF);
+
+    public static Color TextDim => Color.FromHex(0x9AA3B5FF);
+
+    public static Color Surface => Color.FromHex(0x2E3442FF);
+
+    /// <summary>A stand-in for a single sprite file (not in the atlas), written by its location.</summary>
+    public static Sprite SpriteFile(string location) =>
+        new(new Texture(1, 1), new Rect(0, 0, 1, 1)) { Name = Path.GetFileNameWithoutExtension(location), Location = location };
+
+    /// <summary>A fixed-size rectangle: anchored at <paramref name="anchor"/> of the parent, its <paramref name="pivot"/> at <paramref name="position"/> from there.</summary>
+    public static void Place(this UIRect r, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        r.AnchorMin = r.AnchorMax = anchor;
+        r.Pivot = pivot;
+        r.AnchoredPosition = position;
+        r.SizeDelta = size;
+    }
+
+    /// <summary>A simple image of the kit (a pictogram, a mark) that does not take the pointer.</summary>
+    public static SceneObject KitImage(this SceneObject item, string sprite, Color? color = null) =>
+        item.With<Image>(i =>
+        {
+            i.Sprite = Sprite(sprite);
+            i.Color = color ?? Color.White;
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+
     /// <summary>A stand-in for a sprite of the kit, written by its location; the package's sprite replaces it when the template loads.</summary>
     public static Sprite Sprite(string name) =>
         new(new Texture(1, 1), new Rect(0, 0, 1, 1)) { Name = name, Location = CommonAtlas + "#" + name };

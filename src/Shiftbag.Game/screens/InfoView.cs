@@ -60,12 +60,28 @@ public sealed partial class InfoView : UIView
     {
         var user = GameArchive.Ins.User;
         var raw = _bind.Find<Button>("Btn_Avatar")?.SceneObject.GetComponentInChildren<RawImage>(includeInactive: true);
-        if (user == null || raw == null)
+        if (user != null && raw != null)
+        {
+            ShowAvatar(user.Avatar, raw);
+        }
+    }
+
+    /// <summary>Loads a player's picture into <paramref name="raw"/>, which is shown only while it has one (the placeholder below it shows otherwise).</summary>
+    internal static void ShowAvatar(string? url, RawImage raw)
+    {
+        if (string.IsNullOrEmpty(url) || CachedImageLoader.Ins is not { } loader)
         {
             return;
         }
 
-        CachedImageLoader.Ins?.LoadImage(user.Avatar, raw, true);
+        loader.LoadImage(url, texture =>
+        {
+            if (EngineObject.IsAlive(raw))
+            {
+                raw.Texture = texture;
+                raw.SceneObject.SetActive(texture != null);
+            }
+        }, true);
     }
 
     /// <inheritdoc />

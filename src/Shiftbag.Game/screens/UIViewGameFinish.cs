@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Shiftbag.Engine;
 using Shiftbag.Game.Gameplay;
-using Shiftbag.Game.Online;
 
 namespace Shiftbag.Game.Screens;
 
@@ -70,9 +69,9 @@ public sealed partial class UIViewGameFinish : UIViewTemplate
 
         // "Avatar" names a rectangle; its picture is the raw image on it or below it
         var avatar = _bind.Find<UIRect>("Avatar")?.SceneObject.GetComponentInChildren<RawImage>(includeInactive: true);
-        if (avatar != null && user != null && !string.IsNullOrEmpty(user.Avatar))
+        if (avatar != null && user != null)
         {
-            CachedImageLoader.Ins?.LoadImage(user.Avatar, avatar, true);
+            InfoView.ShowAvatar(user.Avatar, avatar);
         }
 
         if (_bind.Find<Button>("Btn_Back") is { } back)
