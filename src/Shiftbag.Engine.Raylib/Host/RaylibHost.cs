@@ -90,12 +90,10 @@ public sealed class RaylibHost : IDisposable
         }
 
         Audio.Device = _options.Mute ? new SilentAudioDevice() : RaylibAudioDevice.Open();
-        _painter = new CanvasPainter(FontLocator.Find(Paths.AppDirectory));
-        if (_painter.Fonts is { } fonts)
-        {
-            Log.Info("Font: " + fonts.Regular.Name + (fonts.Bold != null ? " (+ bold)" : string.Empty)
-                + (fonts.FallbackCount > 0 ? " (+ " + fonts.FallbackCount + " fallback)" : string.Empty));
-        }
+        _painter = new CanvasPainter();
+
+        // the fonts are read at the first text measured or drawn, so what the game sets up before that counts
+        FontLibrary.Fallback ??= FontLocator.SystemFamily;
 
         EngineLoop.AddSystem(_render);
         Platform.QuitRequested += RequestQuit;
@@ -291,7 +289,7 @@ public sealed class RaylibHost : IDisposable
 
         var top = _painter!.Viewport.CanvasHeight;
         _painter.FillRect(new CanvasRect(0f, top - 56f, 620f, 56f), new Color(0, 0, 0, 180));
-        _painter.DrawString(_statsLine, new CanvasRect(12f, top - 52f, 600f, 48f), new TextStyle(32f, new Color(255, 255, 255, 255)), wrap: false);
+        _painter.DrawString(_statsLine, new CanvasRect(12f, top - 52f, 600f, 48f), 32f, new Color(255, 255, 255, 255), wrap: false);
     }
 
     private static void SaveScreenshot(string path)

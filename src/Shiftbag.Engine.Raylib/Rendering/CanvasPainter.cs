@@ -18,52 +18,55 @@ public sealed partial class CanvasPainter : IDisposable
 
     private readonly AtlasPages _pages;
     private readonly TextureCache _textures;
-    private readonly Dictionary<FontRef, FontSet?> _labelFonts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<FontFamily, FontSet> _fontSets = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<FontFile, FontFace> _faces = new(ReferenceEqualityComparer.Instance);
     private readonly ScissorStack _clips = new();
     private uint _texture = NoTexture;
     private bool _segmentEmpty = true;
     private readonly uint _whiteTexture;
     private readonly Vector2 _whiteUv;
 
-    /// <summary>A painter (needs the window); text draws with the fonts at <paramref name="fonts"/>, or is left out when there are none.</summary>
-    public CanvasPainter(FontLocation? fonts)
+    /// <summary>A painter (needs the window); text draws with the engine's fonts (<see cref="FontLibrary"/>).</summary>
+    public CanvasPainter()
     {
         _pages = new AtlasPages();
         _textures = new TextureCache(_pages);
         _whiteTexture = _pages.PageTexture(0).Id;
         _whiteUv = _pages.WhiteUv;
-        Fonts = LoadFonts(fonts);
     }
 
-    /// <summary>The fonts text is drawn with, or null when none could be loaded.</summary>
-    public FontSet? Fonts { get; }
+    /// <summary>The default fonts, read the first time text is measured or drawn; null when there are none.</summary>
+    public FontSet? Fonts => FontsFor(FontLibrary.Default);
 
-    /// <summary>
-    /// The fonts for a label's own font: loaded the first time it is asked for, with the painter's fonts behind it
-    /// for missing characters; the painter's fonts for null or for a font that cannot be read.
-    /// </summary>
-    public FontSet? FontsFor(FontRef? font)
+    /// <summary>The drawing side of a font family (a label's layout names the one it was measured with); null for null.</summary>
+    public FontSet? FontsFor(FontFamily? family)
     {
-        if (font == null)
+        if (family == null)
         {
-            return Fonts;
+            return null;
         }
 
-        if (!_labelFonts.TryGetValue(font, out var set))
+        if (!_fontSets.TryGetValue(family, out var set))
         {
-            try
+            // faces shared between families (a label's own font has the default ones behind it) are copied once
+            var faces = new FontFace[family.Faces.Count];
+            for (var i = 0; i < faces.Length; i++)
             {
-                set = FontSet.FromData(font.Name, font.Data, Fonts, _pages);
-            }
-            catch (InvalidDataException e)
-            {
-                Log.Warning("The font " + font.Name + " cannot be read, its labels use the default font: " + e.Message);
+                var file = family.Faces[i];
+                if (!_faces.TryGetValue(file, out var face))
+                {
+                    face = new FontFace(file);
+                    _faces.Add(file, face);
+                }
+
+                faces[i] = face;
             }
 
-            _labelFonts[font] = set;
+            set = new FontSet(family, faces, _pages);
+            _fontSets.Add(family, set);
         }
 
-        return set ?? Fonts;
+        return set;
     }
 
     /// <summary>GPU copies of the textures drawn.</summary>
@@ -190,34 +193,14 @@ public sealed partial class CanvasPainter : IDisposable
     public void Dispose()
     {
         _textures.Dispose();
-        foreach (var set in _labelFonts.Values)
+        foreach (var face in _faces.Values)
         {
-            set?.Dispose();
+            face.Dispose();
         }
 
-        _labelFonts.Clear();
-        Fonts?.Dispose();
+        _faces.Clear();
+        _fontSets.Clear();
         _pages.Dispose();
-    }
-
-    private FontSet? LoadFonts(FontLocation? location)
-    {
-        try
-        {
-            return FontSet.Load(location, _pages);
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            Log.Error("The font " + location!.RegularPath + " cannot be read (" + e.Message + ")");
-            var system = location.Bundled ? FontLocator.FindSystemFont() : null;
-            if (system == null)
-            {
-                return null;
-            }
-
-            Log.Warning("Using the system font " + system);
-            return LoadFonts(FontLocator.SystemLocation(system));
-        }
     }
 
     // texture rows are stored top first, so the engine's v (up) runs against the GPU's
