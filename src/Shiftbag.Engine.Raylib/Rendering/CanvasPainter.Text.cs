@@ -12,6 +12,7 @@ public sealed partial class CanvasPainter
 
     private readonly TextLayout _layout = new();
     private readonly TextRun[] _singleRun = new TextRun[1];
+    private TextQuads? _recording;
 
     /// <summary>Draws one string in one size and colour in a rectangle, with the default fonts.</summary>
     public void DrawString(string text, CanvasRect box, float size, Color color, Alignment alignment = Alignment.UpperLeft, bool wrap = true)
@@ -30,9 +31,50 @@ public sealed partial class CanvasPainter
     /// Draws a layout of <paramref name="text"/> in a widget's own space: <paramref name="topLeft"/> is the layout
     /// box's top-left corner there (y up) and <paramref name="toCanvas"/> takes that space to canvas units, turn and
     /// scale included. <paramref name="runs"/> are the runs the layout was made from, with their final colours;
-    /// <paramref name="fonts"/> the set of the family it was measured with.
+    /// <paramref name="fonts"/> the set of the family it was measured with. With <paramref name="kept"/>, the quads
+    /// drawn are kept there and replayed while nothing that places them changes.
     /// </summary>
-    public void DrawLayout(TextLayout layout, string text, ReadOnlySpan<TextRun> runs, in Matrix3x2 toCanvas, Vector2 topLeft, FontSet fonts)
+    public void DrawLayout(TextLayout layout, string text, ReadOnlySpan<TextRun> runs, in Matrix3x2 toCanvas, Vector2 topLeft, FontSet fonts,
+        TextQuads? kept = null)
+    {
+        if (kept != null)
+        {
+            if (kept.Matches(layout, toCanvas, topLeft, fonts, Viewport))
+            {
+                Replay(kept, runs);
+                return;
+            }
+
+            kept.Begin(layout, toCanvas, topLeft, fonts, Viewport);
+        }
+
+        _recording = kept;
+        try
+        {
+            Place(layout, text, runs, toCanvas, topLeft, fonts);
+        }
+        finally
+        {
+            _recording = null;
+        }
+    }
+
+    private void Replay(TextQuads kept, ReadOnlySpan<TextRun> runs)
+    {
+        for (var i = 0; i < kept.PieceCount; i++)
+        {
+            var piece = kept.PieceAt(i);
+            var color = piece.Run < runs.Length ? WidgetRenderer.ToColor(runs[piece.Run].Color) : default;
+            if (color.A == 0)
+            {
+                continue;
+            }
+
+            EmitKept(piece.Texture, kept.VerticesOf(piece), color);
+        }
+    }
+
+    private void Place(TextLayout layout, string text, ReadOnlySpan<TextRun> runs, in Matrix3x2 toCanvas, Vector2 topLeft, FontSet fonts)
     {
         var right = new Vector2(toCanvas.M11, toCanvas.M12);
         var down = -new Vector2(toCanvas.M21, toCanvas.M22);
@@ -80,11 +122,11 @@ public sealed partial class CanvasPainter
             var y0 = g.Baseline + entry.Top * k;
             var x1 = x0 + entry.Width * k;
             var y1 = y0 + entry.Height * k;
-            DrawGlyph(fonts, entry, origin, right, down, upright, x0, y0, x1, y1, g.Baseline, run.Italic, color);
+            DrawGlyph(fonts, entry, origin, right, down, upright, x0, y0, x1, y1, g.Baseline, run.Italic, color, g.Run);
             if (run.Bold && !fonts.HasBold)
             {
                 var shift = run.Size * FakeBoldOffset;
-                DrawGlyph(fonts, entry, origin, right, down, upright, x0 + shift, y0, x1 + shift, y1, g.Baseline, run.Italic, color);
+                DrawGlyph(fonts, entry, origin, right, down, upright, x0 + shift, y0, x1 + shift, y1, g.Baseline, run.Italic, color, g.Run);
             }
         }
     }
@@ -92,7 +134,7 @@ public sealed partial class CanvasPainter
     private int RasterSize(float size, float scale) => GlyphAtlas.RasterSizeFor(size * scale * Viewport.Scale);
 
     private void DrawGlyph(FontSet fonts, GlyphEntry entry, Vector2 origin, Vector2 right, Vector2 down, bool upright,
-        float x0, float y0, float x1, float y1, float baseline, bool italic, Color color)
+        float x0, float y0, float x1, float y1, float baseline, bool italic, Color color, int run)
     {
         var texture = fonts.Atlas.Pages.PageTexture(entry.Page);
         const float page = AtlasPages.PageSize;
@@ -114,11 +156,18 @@ public sealed partial class CanvasPainter
             var snap = new Vector2(MathF.Round(p.X) - p.X, MathF.Round(p.Y) - p.Y);
             p += snap;
             q += snap;
-            EmitPixels(texture.Id, p, new Vector2(p.X, q.Y), q, new Vector2(q.X, p.Y),
-                new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), color);
+            PutGlyph(texture.Id, p, new Vector2(p.X, q.Y), q, new Vector2(q.X, p.Y), u0, v0, u1, v1, color, run);
             return;
         }
 
-        Emit(texture.Id, tl, bl, br, tr, new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), color);
+        var vp = Viewport;
+        PutGlyph(texture.Id, vp.ToPixels(tl), vp.ToPixels(bl), vp.ToPixels(br), vp.ToPixels(tr), u0, v0, u1, v1, color, run);
+    }
+
+    private void PutGlyph(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, float u0, float v0, float u1, float v1, Color color, int run)
+    {
+        Vector2 uvA = new(u0, v0), uvB = new(u0, v1), uvC = new(u1, v1), uvD = new(u1, v0);
+        _recording?.Add(texture, a, b, c, d, uvA, uvB, uvC, uvD, run);
+        EmitPixels(texture, a, b, c, d, uvA, uvB, uvC, uvD, color);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -8,21 +9,19 @@ using Color = Raylib_cs.Color;
 using Image = Raylib_cs.Image;
 
 /// <summary>
-/// Draws in canvas units (y up, origin bottom-left) into the window. Everything becomes textured quads in
-/// one batch; a new draw call starts only when the texture or the clip changes, and solid fills sample the
-/// white corner of the glyph atlas so they batch with text.
+/// Draws in canvas units (y up, origin bottom-left) into the window. Everything becomes textured quads written
+/// into one <see cref="QuadBatch"/>; a new draw call starts only when the texture or the clip changes, and solid
+/// fills sample the white corner of the glyph atlas so they batch with text.
 /// </summary>
 public sealed partial class CanvasPainter : IDisposable
 {
-    private const uint NoTexture = uint.MaxValue;
-
     private readonly AtlasPages _pages;
     private readonly TextureCache _textures;
     private readonly Dictionary<FontFamily, FontSet> _fontSets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<FontFile, FontFace> _faces = new(ReferenceEqualityComparer.Instance);
     private readonly ScissorStack _clips = new();
-    private uint _texture = NoTexture;
-    private bool _segmentEmpty = true;
+    private readonly QuadBatch _batch;
+    private long _submitTicks;
     private readonly uint _whiteTexture;
     private readonly Vector2 _whiteUv;
 
@@ -33,6 +32,7 @@ public sealed partial class CanvasPainter : IDisposable
         _textures = new TextureCache(_pages);
         _whiteTexture = _pages.PageTexture(0).Id;
         _whiteUv = _pages.WhiteUv;
+        _batch = new QuadBatch();
     }
 
     /// <summary>The default fonts, read the first time text is measured or drawn; null when there are none.</summary>
@@ -84,14 +84,20 @@ public sealed partial class CanvasPainter : IDisposable
     /// <summary>Quads (and triangles) drawn this frame.</summary>
     public int Quads { get; private set; }
 
+    /// <summary>Stopwatch ticks spent this frame handing quads, textures and clips to the driver (the driver's draw calls left out).</summary>
+    public long SubmitTicks => _submitTicks - _batch.DriverTicks;
+
+    /// <summary>Stopwatch ticks the driver spent this frame inside its draw calls.</summary>
+    public long DriverTicks => _batch.DriverTicks;
+
     /// <summary>Starts a frame: resets counters and clips to the canvas.</summary>
     public void BeginFrame(CanvasViewport viewport)
     {
         Viewport = viewport;
         DrawCalls = 0;
         Quads = 0;
-        _texture = NoTexture;
-        _segmentEmpty = true;
+        _submitTicks = 0;
+        _batch.Reset();
         Rlgl.DisableBackfaceCulling();
         _clips.Reset(CanvasBounds);
         ApplyClip();
@@ -101,16 +107,23 @@ public sealed partial class CanvasPainter : IDisposable
     public void EndFrame()
     {
         Flush();
+        var start = Stopwatch.GetTimestamp();
         Raylib.EndScissorMode();
+        _submitTicks += Stopwatch.GetTimestamp() - start;
         _textures.EndFrame();
     }
 
     /// <summary>Sends everything batched so far to the GPU.</summary>
     public void Flush()
     {
-        Rlgl.DrawRenderBatchActive();
-        _texture = NoTexture;
-        _segmentEmpty = true;
+        if (_batch.Pending == 0)
+        {
+            return;
+        }
+
+        var start = Stopwatch.GetTimestamp();
+        DrawCalls += _batch.Submit();
+        _submitTicks += Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>Clips what follows to a rectangle (inside any clip already in force).</summary>
@@ -192,6 +205,7 @@ public sealed partial class CanvasPainter : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        _batch.Dispose();
         _textures.Dispose();
         foreach (var face in _faces.Values)
         {
@@ -209,12 +223,14 @@ public sealed partial class CanvasPainter : IDisposable
     private void ApplyClip()
     {
         Flush();
+        var start = Stopwatch.GetTimestamp();
         var c = _clips.Current;
         var topLeft = Viewport.ToPixels(new Vector2(c.X, c.Top));
         var bottomRight = Viewport.ToPixels(new Vector2(c.Right, c.Y));
         var x = (int)MathF.Round(topLeft.X);
         var y = (int)MathF.Round(topLeft.Y);
         Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Round(bottomRight.X) - x), Math.Max(0, (int)MathF.Round(bottomRight.Y) - y));
+        _submitTicks += Stopwatch.GetTimestamp() - start;
     }
 
     // corners in canvas units around the quad (the batch draws triangles a-b-c and c-d-a), e.g. top-left, bottom-left, bottom-right, top-right
@@ -224,6 +240,22 @@ public sealed partial class CanvasPainter : IDisposable
         EmitPixels(texture, vp.ToPixels(a), vp.ToPixels(b), vp.ToPixels(c), vp.ToPixels(d), uvA, uvB, uvC, uvD, color);
     }
 
+    private void EmitKept(uint texture, ReadOnlySpan<QuadVertex> vertices, Color color)
+    {
+        var packed = QuadVertex.Pack(color);
+        while (!vertices.IsEmpty)
+        {
+            if (_batch.IsFull)
+            {
+                Flush();
+            }
+
+            var added = _batch.AddKept(texture, vertices, packed);
+            vertices = vertices[(added * 4)..];
+            Quads += added;
+        }
+    }
+
     private void EmitPixels(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Color color)
     {
         if (color.A == 0)
@@ -231,34 +263,12 @@ public sealed partial class CanvasPainter : IDisposable
             return;
         }
 
-        if (Rlgl.CheckRenderBatchLimit(4))
+        if (_batch.IsFull)
         {
-            _segmentEmpty = true;
+            Flush();
         }
 
-        if (texture != _texture || _segmentEmpty)
-        {
-            DrawCalls++;
-            _segmentEmpty = false;
-        }
-
-        if (texture != _texture)
-        {
-            Rlgl.SetTexture(texture);
-            _texture = texture;
-        }
-
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(uvA.X, uvA.Y);
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.TexCoord2f(uvB.X, uvB.Y);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.TexCoord2f(uvC.X, uvC.Y);
-        Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.TexCoord2f(uvD.X, uvD.Y);
-        Rlgl.Vertex2f(d.X, d.Y);
-        Rlgl.End();
+        _batch.Add(texture, a, b, c, d, uvA, uvB, uvC, uvD, color);
         Quads++;
     }
 }

@@ -9,8 +9,8 @@ public sealed partial class WidgetRenderer
     private const float CaretWidthEm = 0.06f;
     private const float CaretMinWidth = 2f;
 
-    // the caret's blink per label, gone with the label
-    private readonly ConditionalWeakTable<Component, CaretBlink> _carets = new();
+    // the caret's blink and the glyph quads drawn last, per label, gone with the label
+    private readonly ConditionalWeakTable<Component, LabelState> _labels = new();
 
     // labels lay their text out themselves; this draws the glyphs of that layout
     private void DrawText(CanvasPainter painter, in DrawCommand c)
@@ -20,29 +20,25 @@ public sealed partial class WidgetRenderer
             return;
         }
 
+        var state = _labels.GetValue(c.Source, static _ => new LabelState());
         var runs = _list.RunsOf(c);
         var topLeft = new Vector2(c.TextRect.X, c.TextRect.YMax);
-        painter.DrawLayout(c.Layout, c.Text, runs, c.Transform, topLeft, fonts);
-        if (CaretShown(c.Source, c.CaretIndex))
+        painter.DrawLayout(c.Layout, c.Text, runs, c.Transform, topLeft, fonts, state.Quads);
+        if (CaretShown(state, c.CaretIndex))
         {
             DrawCaret(painter, c, c.Layout, fonts.Family.MetricsFor(false), topLeft);
         }
     }
 
     // it blinks, starting shown whenever it appears or moves
-    private bool CaretShown(Component source, int caret)
+    private static bool CaretShown(LabelState blink, int caret)
     {
         if (caret < 0)
         {
-            if (_carets.TryGetValue(source, out var hidden))
-            {
-                hidden.Index = -1;
-            }
-
+            blink.Index = -1;
             return false;
         }
 
-        var blink = _carets.GetValue(source, static _ => new CaretBlink());
         var now = Time.UnscaledTimeSinceStart;
         if (caret != blink.Index)
         {
@@ -72,8 +68,9 @@ public sealed partial class WidgetRenderer
             ToColor(c.Color));
     }
 
-    private sealed class CaretBlink
+    private sealed class LabelState
     {
+        public readonly TextQuads Quads = new();
         public int Index = -1;
         public double Since;
     }

@@ -19,6 +19,9 @@ public sealed class TextLayout
     /// <summary>Lines of the last layout.</summary>
     public IReadOnlyList<LineInfo> Lines => _lines;
 
+    /// <summary>Counts the layouts made, so a renderer keeping what it drew from one can tell when it changed.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Width of the widest line.</summary>
     public float Width { get; private set; }
 
@@ -38,6 +41,7 @@ public sealed class TextLayout
         Alignment alignment = Alignment.UpperLeft, bool wrap = true, float lineSpacing = 1f)
     {
         ArgumentNullException.ThrowIfNull(text);
+        Version++;
         _glyphs.Clear();
         _lines.Clear();
         var lineStart = 0;
