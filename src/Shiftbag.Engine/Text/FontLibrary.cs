@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Shiftbag.Engine;
 
 /// <summary>
@@ -13,7 +15,8 @@ public static class FontLibrary
     /// <summary>Where the bold face lies in the game's package.</summary>
     public const string BoldLocation = "Assets/GameRes/Font/NotoSansSC-Bold.ttf";
 
-    private static readonly Dictionary<FontRef, FontFamily?> _own = new(ReferenceEqualityComparer.Instance);
+    // a label font's family lives as long as the font does
+    private static readonly ConditionalWeakTable<FontRef, StrongBox<FontFamily?>> _own = new();
     private static IFontSource _source = new PackageFontSource();
     private static Func<FontFamily?>? _fallback;
     private static FontFamily? _default;
@@ -78,22 +81,23 @@ public static class FontLibrary
             return Default;
         }
 
-        if (!_own.TryGetValue(font, out var family))
+        if (!_own.TryGetValue(font, out var kept))
         {
+            kept = new StrongBox<FontFamily?>();
             try
             {
                 var file = FontFile.Read(font.Name, font.Data);
-                family = Default?.Under(file) ?? new FontFamily(file);
+                kept.Value = Default?.Under(file) ?? new FontFamily(file);
             }
             catch (InvalidDataException e)
             {
                 Log.Warning("The font " + font.Name + " cannot be read, its labels use the default font: " + e.Message);
             }
 
-            _own[font] = family;
+            _own.Add(font, kept);
         }
 
-        return family ?? Default;
+        return kept.Value ?? Default;
     }
 
     private static void Forget()
