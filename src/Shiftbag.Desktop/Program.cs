@@ -22,6 +22,7 @@ if (options.Help)
 
 Log.Writer = Console.Out;
 GalleryScenarios.Register();
+BootScenarios.Register();
 if (options.ListScenarios)
 {
     foreach (var name in Scenarios.Names)

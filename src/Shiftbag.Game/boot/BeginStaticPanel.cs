@@ -54,6 +54,10 @@ public sealed class BeginStaticPanel : Behaviour
     /// <summary>The text shown now, or null without a panel.</summary>
     public static string? CurrentText => Instance?._loadText?.Text;
 
+    /// <summary>The bar's progress 0..1 while the bar is shown, else null.</summary>
+    public static float? CurrentProgress =>
+        Instance is { _progress.ActiveInHierarchy: true, _progressFill: { } fill } ? fill.AnchorMax.X : null;
+
     /// <summary>True while the message box is shown.</summary>
     public static bool IsMessageBoxShown => Instance?._messageBox?.ActiveSelf == true;
 
