@@ -34,7 +34,7 @@ public static class BootScenarios
             .Wait(2));
         Scenarios.Register(BootExit, static () => UntilHome(new Scenario(BootExit))
             .Do(static () => GameManager.Instance.ExitGame())
-            .Wait(RoadFrames));
+            .Until(static () => false, RoadFrames, "the window to close"));
     }
 
     private static Scenario UntilHome(Scenario scenario) => scenario.Until(
