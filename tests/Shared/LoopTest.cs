@@ -1,4 +1,5 @@
 using Shiftbag.Engine;
+using Shiftbag.Engine.Testing;
 using Xunit;
 
 namespace Shiftbag.Tests;
@@ -7,6 +8,8 @@ namespace Shiftbag.Tests;
 public abstract class LoopTest : IDisposable
 {
     protected const float Frame = 1f / 60f;
+
+    private ScreenDriver? _screen;
 
     protected LoopTest()
     {
@@ -18,6 +21,9 @@ public abstract class LoopTest : IDisposable
     }
 
     protected string DataRoot { get; }
+
+    /// <summary>A headless screen driver stepping <see cref="Frame"/> a frame; after each frame the thread rests a moment so loopback and file I/O can finish.</summary>
+    protected ScreenDriver Screen => _screen ??= new ScreenDriver(Frame) { BetweenFrames = static () => Thread.Sleep(1) };
 
     protected static void Tick(int frames = 1, float delta = Frame)
     {

@@ -112,7 +112,7 @@ public sealed class LoopbackServer : IDisposable
                 return;
             }
 
-            var bytes = Encoding.UTF8.GetBytes(reply.Body);
+            var bytes = reply.Bytes ?? Encoding.UTF8.GetBytes(reply.Body);
             context.Response.StatusCode = reply.Status;
             context.Response.ContentType = reply.ContentType;
             context.Response.ContentLength64 = bytes.Length;
@@ -137,11 +137,14 @@ public sealed class LoopbackServer : IDisposable
         public string? Header(string name) => Headers.TryGetValue(name, out var value) ? value : null;
     }
 
-    public sealed record Reply(int Status, string Body, string ContentType = "application/json", bool Hang = false)
+    public sealed record Reply(int Status, string Body, string ContentType = "application/json", bool Hang = false, byte[]? Bytes = null)
     {
         /// <summary>Accepts the request and never answers.</summary>
         public static readonly Reply Never = new(0, "", Hang: true);
 
         public static Reply Json(string body, int status = 200) => new(status, body);
+
+        /// <summary>Answers with raw bytes (pictures, files).</summary>
+        public static Reply Binary(byte[] bytes, string contentType = "application/octet-stream", int status = 200) => new(status, "", contentType, Bytes: bytes);
     }
 }

@@ -29,6 +29,16 @@ internal sealed class InputMapper
             feed.ReleasePrimary();
         }
 
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right))
+        {
+            feed.PressSecondary();
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Right))
+        {
+            feed.ReleaseSecondary();
+        }
+
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
         {

@@ -30,13 +30,20 @@ public static class Log
     /// <summary>Writes an error.</summary>
     public static void Error(string text) => Write(LogLevel.Error, text);
 
-    /// <summary>Writes an exception as an error, with its stack trace.</summary>
-    public static void Exception(Exception exception) => Write(LogLevel.Error, exception.ToString());
+    /// <summary>
+    /// Writes an exception as an error, with its stack trace. Listeners get the exception itself in
+    /// <see cref="LogMessage.Exception"/>: the game goes on, but a test can fail with what was thrown.
+    /// </summary>
+    public static void Exception(Exception exception) => Write(LogLevel.Error, exception.ToString(), exception);
 
     /// <summary>Writes a message of the given level.</summary>
-    public static void Write(LogLevel level, string text)
+    public static void Write(LogLevel level, string text) => Write(level, text, null);
+
+    private static void Write(LogLevel level, string text, Exception? exception)
     {
-        var message = new LogMessage(level, text, DateTime.UtcNow);
+#pragma warning disable RS0030 // a log line's timestamp is wall-clock time by nature, not game time
+        var message = new LogMessage(level, text, DateTime.UtcNow, exception);
+#pragma warning restore RS0030
         Action<LogMessage>? handlers;
         lock (_gate)
         {

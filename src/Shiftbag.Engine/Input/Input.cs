@@ -28,13 +28,22 @@ public static class Input
     /// <summary>The primary button went up this frame.</summary>
     public static bool PrimaryUp { get; private set; }
 
+    /// <summary>The secondary button (right mouse button) went down this frame.</summary>
+    public static bool SecondaryDown { get; private set; }
+
+    /// <summary>The secondary button is held.</summary>
+    public static bool SecondaryHeld { get; private set; }
+
+    /// <summary>The secondary button went up this frame.</summary>
+    public static bool SecondaryUp { get; private set; }
+
     /// <summary>Wheel movement this frame; positive scrolls up.</summary>
     public static float WheelDelta { get; private set; }
 
     /// <summary>Characters typed this frame.</summary>
     public static string TypedText { get; private set; } = string.Empty;
 
-    /// <summary>Some key or the primary button went down this frame.</summary>
+    /// <summary>Some key or pointer button went down this frame.</summary>
     public static bool AnyKeyDown { get; private set; }
 
     /// <summary>The key is held.</summary>
@@ -49,7 +58,7 @@ public static class Input
     /// <summary>Takes over what the feed collected since the last frame.</summary>
     internal static void Latch()
     {
-        var any = _feed.PrimaryPressed;
+        var any = _feed.PrimaryPressed || _feed.SecondaryPressed;
         for (var i = 0; i < _held.Length; i++)
         {
             _down[i] = _feed.Pressed[i];
@@ -67,6 +76,10 @@ public static class Input
         PrimaryUp = _feed.PrimaryReleased;
         PrimaryHeld = _feed.PrimaryHeld || _feed.PrimaryPressed;
         _feed.PrimaryPressed = _feed.PrimaryReleased = false;
+        SecondaryDown = _feed.SecondaryPressed;
+        SecondaryUp = _feed.SecondaryReleased;
+        SecondaryHeld = _feed.SecondaryHeld || _feed.SecondaryPressed;
+        _feed.SecondaryPressed = _feed.SecondaryReleased = false;
 
         WheelDelta = _feed.Wheel;
         _feed.Wheel = 0;
@@ -85,6 +98,7 @@ public static class Input
         Array.Clear(_up);
         PointerPosition = PointerDelta = Vector2.Zero;
         PrimaryDown = PrimaryHeld = PrimaryUp = AnyKeyDown = false;
+        SecondaryDown = SecondaryHeld = SecondaryUp = false;
         WheelDelta = 0;
         TypedText = string.Empty;
     }

@@ -20,7 +20,16 @@ public sealed class InputFeed
     internal bool PrimaryHeld;
     internal bool PrimaryPressed;
     internal bool PrimaryReleased;
+    internal bool SecondaryHeld;
+    internal bool SecondaryPressed;
+    internal bool SecondaryReleased;
     internal float Wheel;
+
+    /// <summary>Where the pointer was last reported, in canvas units (what the next frame latches).</summary>
+    public Vector2 PointerPosition => Pointer;
+
+    /// <summary>True while the primary button is reported held.</summary>
+    public bool IsPrimaryHeld => PrimaryHeld;
 
     /// <summary>Moves the pointer to a point in canvas units (y up, origin bottom-left).</summary>
     public void MovePointer(Vector2 canvasPoint) => Pointer = canvasPoint;
@@ -42,6 +51,26 @@ public sealed class InputFeed
         {
             PrimaryHeld = false;
             PrimaryReleased = true;
+        }
+    }
+
+    /// <summary>The secondary button (the right mouse button) went down.</summary>
+    public void PressSecondary()
+    {
+        if (!SecondaryHeld)
+        {
+            SecondaryHeld = true;
+            SecondaryPressed = true;
+        }
+    }
+
+    /// <summary>The secondary button went up.</summary>
+    public void ReleaseSecondary()
+    {
+        if (SecondaryHeld)
+        {
+            SecondaryHeld = false;
+            SecondaryReleased = true;
         }
     }
 
@@ -80,6 +109,7 @@ public sealed class InputFeed
     public void ReleaseAll()
     {
         ReleasePrimary();
+        ReleaseSecondary();
         for (var i = 0; i < _keyCount; i++)
         {
             ReleaseKey((Key)i);
@@ -94,6 +124,7 @@ public sealed class InputFeed
         Typed.Clear();
         Pointer = Vector2.Zero;
         PrimaryHeld = PrimaryPressed = PrimaryReleased = false;
+        SecondaryHeld = SecondaryPressed = SecondaryReleased = false;
         Wheel = 0;
     }
 }

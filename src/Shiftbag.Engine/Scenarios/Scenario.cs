@@ -47,6 +47,13 @@ public sealed class Scenario
     /// <summary>Holds the script until <paramref name="condition"/> is true; fails after <paramref name="maxFrames"/> frames.</summary>
     public Scenario Until(Func<bool> condition, int maxFrames, string what) => Add(new Step(StepKind.Until, Frames: maxFrames, Condition: condition, Text: what));
 
+    /// <summary>
+    /// Plays a frame routine (a screen driver's script): before each frame the routine advances to its next
+    /// <c>yield</c>; the step ends when the routine does, and what it throws fails the run. The factory runs
+    /// once a playing, so the scenario can be played again.
+    /// </summary>
+    public Scenario Play(Func<System.Collections.IEnumerator> routine, string what) => Add(new Step(StepKind.Routine, Text: what, Routine: routine));
+
     /// <summary>A fresh run of the script.</summary>
     public ScenarioRun Start() => new(this);
 
@@ -69,7 +76,16 @@ public sealed class Scenario
         Type,
         Do,
         Until,
+        Routine,
     }
 
-    internal readonly record struct Step(StepKind Kind, int Frames = 0, Vector2 Point = default, Key Key = default, string? Text = null, Action? Action = null, Func<bool>? Condition = null);
+    internal readonly record struct Step(
+        StepKind Kind,
+        int Frames = 0,
+        Vector2 Point = default,
+        Key Key = default,
+        string? Text = null,
+        Action? Action = null,
+        Func<bool>? Condition = null,
+        Func<System.Collections.IEnumerator>? Routine = null);
 }

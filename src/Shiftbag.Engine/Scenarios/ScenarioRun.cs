@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Shiftbag.Engine;
 
 /// <summary>One playing of a <see cref="Scenario"/>; the host calls <see cref="Step"/> before every tick.</summary>
@@ -6,17 +8,41 @@ public sealed class ScenarioRun
     private readonly Scenario _scenario;
     private int _next;
     private int _waited;
+    private IEnumerator? _routine;
 
     internal ScenarioRun(Scenario scenario) => _scenario = scenario;
+
+    /// <summary>The script being played.</summary>
+    public Scenario Scenario => _scenario;
 
     /// <summary>True once every step ran (or the run failed).</summary>
     public bool IsFinished { get; private set; }
 
-    /// <summary>Why the run failed (a condition that never came true), or null.</summary>
+    /// <summary>Why the run failed (a condition that never came true, a step that threw), or null.</summary>
     public string? Failure { get; private set; }
+
+    /// <summary>What a failing step threw, or null.</summary>
+    public Exception? Exception { get; private set; }
 
     /// <summary>Runs the steps due before the next frame; false once the script is over.</summary>
     public bool Step()
+    {
+        try
+        {
+            return Advance();
+        }
+        catch (Exception e)
+        {
+            // a step that throws ends the run as failed: the host reports it instead of crashing
+            Exception = e;
+            var what = _next < _scenario.StepCount && _scenario[_next].Kind == Scenario.StepKind.Routine ? _scenario[_next].Text : "step " + (_next + 1);
+            Failure = "Scenario " + _scenario.Name + ": " + what + " failed: " + e.Message;
+            IsFinished = true;
+            return false;
+        }
+    }
+
+    private bool Advance()
     {
         while (!IsFinished)
         {
@@ -51,6 +77,15 @@ public sealed class ScenarioRun
                         return true;
                     }
 
+                    break;
+                case Scenario.StepKind.Routine:
+                    _routine ??= step.Routine!();
+                    if (_routine.MoveNext())
+                    {
+                        return true;
+                    }
+
+                    _routine = null;
                     break;
                 case Scenario.StepKind.Move:
                     Input.Feed.MovePointer(step.Point);

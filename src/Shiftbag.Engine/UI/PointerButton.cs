@@ -5,4 +5,7 @@ public enum PointerButton
 {
     /// <summary>The primary button (left mouse button, a touch).</summary>
     Primary,
+
+    /// <summary>The secondary button (right mouse button); only <see cref="ISecondaryClickHandler"/> hears it.</summary>
+    Secondary,
 }

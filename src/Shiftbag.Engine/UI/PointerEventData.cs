@@ -41,12 +41,22 @@ public sealed class PointerEventData
     /// <summary>Wheel movement of a scroll event; positive scrolls up.</summary>
     public float ScrollDelta { get; internal set; }
 
+    /// <summary>
+    /// During an end of drag: the drag was broken off because its object left the event tree (switched off,
+    /// destroyed, moved out of every canvas), not ended by the button; nothing was dropped.
+    /// </summary>
+    public bool IsCancelled { get; internal set; }
+
+    /// <summary>During an end of drag: the object whose drop handler was told of the drop, or null.</summary>
+    public SceneObject? DropTarget { get; internal set; }
+
     internal void Reset()
     {
         Position = Delta = PressPosition = Vector2.Zero;
         PointerCurrentRaycast = default;
         PointerEnter = PointerPress = PointerDrag = null;
-        IsDragging = EligibleForClick = false;
+        IsDragging = EligibleForClick = IsCancelled = false;
         ScrollDelta = 0f;
+        DropTarget = null;
     }
 }

@@ -6,7 +6,10 @@ namespace Shiftbag.Engine;
 /// Pointer ray casts and dispatch. Once a frame, after input is latched, the element under the pointer is
 /// found and enter / exit, down, up, click, drag and scroll events go to the nearest handler at or above
 /// it. A click needs the press and the release on the same handler; a press that turns into a drag of
-/// another handler (a scroll view under a button) is released and does not click.
+/// another handler (a scroll view under a button) is released and does not click. A drag released over a
+/// drop handler tells it what was dropped; a drag whose object leaves the event tree (switched off,
+/// destroyed, moved out of every canvas — a view released to its pool) is ended at once as cancelled.
+/// The secondary button only clicks (<see cref="ISecondaryClickHandler"/>).
 /// </summary>
 public static class UIEvents
 {
@@ -15,6 +18,7 @@ public static class UIEvents
     private static List<SceneObject> _hovered = new(16);
     private static List<SceneObject> _nextHovered = new(16);
     private static SceneObject? _hoverTarget;
+    private static SceneObject? _secondaryPress;
     private static bool _pressed;
 
     private static readonly Action<IPointerEnterHandler, PointerEventData> _enter = static (h, d) => h.OnPointerEnter(d);
@@ -26,6 +30,8 @@ public static class UIEvents
     private static readonly Action<IBeginDragHandler, PointerEventData> _beginDrag = static (h, d) => h.OnBeginDrag(d);
     private static readonly Action<IDragHandler, PointerEventData> _drag = static (h, d) => h.OnDrag(d);
     private static readonly Action<IEndDragHandler, PointerEventData> _endDrag = static (h, d) => h.OnEndDrag(d);
+    private static readonly Action<IDropHandler, PointerEventData> _drop = static (h, d) => h.OnDrop(d);
+    private static readonly Action<ISecondaryClickHandler, PointerEventData> _secondaryClick = static (h, d) => h.OnSecondaryClick(d);
     private static readonly Action<IScrollHandler, PointerEventData> _scroll = static (h, d) => h.OnScroll(d);
 
     /// <summary>Distance in canvas units a press must move before it becomes a drag.</summary>
@@ -70,6 +76,7 @@ public static class UIEvents
             return;
         }
 
+        DropDeparted();
         var position = Input.PointerPosition;
         UIDraw.Raycast(position, _hits);
         var current = _hits.Count > 0 ? _hits[0] : default;
@@ -96,6 +103,16 @@ public static class UIEvents
             Release(target);
         }
 
+        if (Input.SecondaryDown)
+        {
+            _secondaryPress = FindHandler<ISecondaryClickHandler>(target);
+        }
+
+        if (Input.SecondaryUp)
+        {
+            SecondaryRelease(target);
+        }
+
         var wheel = Input.WheelDelta;
         if (wheel != 0f)
         {
@@ -103,6 +120,98 @@ public static class UIEvents
             Execute(FindHandler<IScrollHandler>(target), _scroll);
             _data.ScrollDelta = 0f;
         }
+    }
+
+    private static void SecondaryRelease(SceneObject? target)
+    {
+        var press = _secondaryPress;
+        _secondaryPress = null;
+        if (press != null && ReferenceEquals(press, FindHandler<ISecondaryClickHandler>(target)))
+        {
+            _data.Button = PointerButton.Secondary;
+            Execute(press, _secondaryClick);
+            _data.Button = PointerButton.Primary;
+        }
+    }
+
+    /// <summary>
+    /// Lets go of a press or drag whose object left the event tree. Runs when dispatch begins and again at the
+    /// end of the frame, before destroyed objects are removed, so a handler hears of it before its OnDestroy.
+    /// </summary>
+    internal static void DropDeparted()
+    {
+        if (_secondaryPress != null && !IsInEventTree(_secondaryPress))
+        {
+            _secondaryPress = null;
+        }
+
+        if (!_pressed)
+        {
+            return;
+        }
+
+        var drag = _data.PointerDrag;
+        if (drag != null && !IsInEventTree(drag))
+        {
+            if (_data.IsDragging)
+            {
+                CancelDrag(drag);
+                return;
+            }
+
+            // a press that can no longer become this drag
+            _data.PointerDrag = null;
+        }
+
+        var press = _data.PointerPress;
+        if (press != null && !IsInEventTree(press))
+        {
+            Execute(press, _up);
+            _data.PointerPress = null;
+            _data.EligibleForClick = false;
+        }
+    }
+
+    // the begin of the drag was heard, so its end is too, even by handlers the departure switched off
+    private static void CancelDrag(SceneObject drag)
+    {
+        var press = _data.PointerPress;
+        if (press != null && !ReferenceEquals(press, drag))
+        {
+            Execute(press, _up);
+        }
+
+        _data.IsCancelled = true;
+        var components = drag.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IEndDragHandler handler)
+            {
+                Call(handler, _endDrag);
+            }
+        }
+
+        _data.IsCancelled = false;
+        EndPress();
+    }
+
+    /// <summary>True while the object can take pointer events: alive, active, under an enabled canvas.</summary>
+    private static bool IsInEventTree(SceneObject obj)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<Canvas>() is { IsActiveAndEnabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void UpdateHover(SceneObject? target)
@@ -198,14 +307,54 @@ public static class UIEvents
 
         if (_data.IsDragging)
         {
-            Execute(_data.PointerDrag, _endDrag);
+            var drag = _data.PointerDrag;
+            var dropTarget = FindDropTarget(drag);
+            Execute(dropTarget, _drop);
+            _data.DropTarget = dropTarget;
+            Execute(drag, _endDrag);
+            _data.DropTarget = null;
         }
 
+        EndPress();
+    }
+
+    private static void EndPress()
+    {
         _pressed = false;
         _data.PointerPress = null;
         _data.PointerDrag = null;
         _data.IsDragging = false;
         _data.EligibleForClick = false;
+    }
+
+    // the dragged object often follows the pointer, so its own tree is looked through to what lies under it
+    private static SceneObject? FindDropTarget(SceneObject? drag)
+    {
+        for (var i = 0; i < _hits.Count; i++)
+        {
+            var hit = _hits[i].Object;
+            if (drag != null && IsWithin(hit, drag))
+            {
+                continue;
+            }
+
+            return FindHandler<IDropHandler>(hit);
+        }
+
+        return null;
+    }
+
+    private static bool IsWithin(SceneObject obj, SceneObject ancestor)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (ReferenceEquals(o, ancestor))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The nearest object at or above <paramref name="start"/> with a live handler of type <typeparamref name="T"/>.</summary>
@@ -242,15 +391,21 @@ public static class UIEvents
         {
             if (components[i] is T handler && IsLive(components[i]))
             {
-                try
-                {
-                    call(handler, _data);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e);
-                }
+                Call(handler, call);
             }
+        }
+    }
+
+    // a throwing handler must not stop the frame; the log carries the exception for tests to fail with
+    private static void Call<T>(T handler, Action<T, PointerEventData> call)
+    {
+        try
+        {
+            call(handler, _data);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
         }
     }
 
@@ -260,6 +415,7 @@ public static class UIEvents
         _hovered.Clear();
         _nextHovered.Clear();
         _hoverTarget = null;
+        _secondaryPress = null;
         _pressed = false;
         LastPressTarget = null;
         _data.Reset();

@@ -16,17 +16,28 @@ public partial class Http
     public Http(string serverUrl, string appId, string appKey, string? masterKey)
     {
         ArgumentNullException.ThrowIfNull(serverUrl);
-        var trimmed = serverUrl.TrimEnd('/');
-        if (!Uri.TryCreate(trimmed, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!IsServiceAddress(serverUrl))
         {
             throw new ArgumentException($"The leaderboard address '{serverUrl}' is not an absolute http or https address.", nameof(serverUrl));
         }
 
-        ServerUrl = trimmed + "/";
+        ServerUrl = serverUrl.TrimEnd('/') + "/";
         AppId = appId ?? throw new ArgumentNullException(nameof(appId));
         AppKey = appKey ?? throw new ArgumentNullException(nameof(appKey));
         MasterKey = masterKey;
     }
+
+    private Http(string appId, string appKey, string? masterKey)
+    {
+        ServerUrl = string.Empty;
+        AppId = appId ?? throw new ArgumentNullException(nameof(appId));
+        AppKey = appKey ?? throw new ArgumentNullException(nameof(appKey));
+        MasterKey = masterKey;
+        IsOffline = true;
+    }
+
+    /// <summary>True for the layer of a game without a service: it sends nothing.</summary>
+    public bool IsOffline { get; }
 
     /// <summary>The service's base URL, ending in exactly one "/".</summary>
     public string ServerUrl { get; }
@@ -60,6 +71,12 @@ public partial class Http
 
     public async Task<T?> Request<T>(string path, string method, object? data, IReadOnlyList<KeyValuePair<string, object?>>? query)
     {
+        if (IsOffline)
+        {
+            LastResult = new HttpResult(0, string.Empty);
+            return default;
+        }
+
         var request = new WebRequest(BuildUrl(path, query), method);
         string text;
         bool succeeded;
@@ -95,6 +112,15 @@ public partial class Http
 
         return succeeded ? KivListCore.FormJson<T>(text) : default;
     }
+
+    /// <summary>A layer for a game without a service: every request completes at once with the empty value.</summary>
+    public static Http Offline(string appId, string appKey, string? masterKey) => new(appId, appKey, masterKey);
+
+    /// <summary>Whether <paramref name="serverUrl"/> is an absolute http or https address a layer can use.</summary>
+    public static bool IsServiceAddress(string? serverUrl) =>
+        !string.IsNullOrWhiteSpace(serverUrl)
+        && Uri.TryCreate(serverUrl.TrimEnd('/'), UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     /// <summary>
     /// The service URL of <paramref name="path"/> with the query pairs in order. A sequence of texts adds one

@@ -21,9 +21,25 @@ public static class KivListCore
 
     public static KivUserFull? User { get; private set; }
 
-    /// <summary>Starts the client; a second call replaces the request layer and with it the token and the clock offset.</summary>
-    public static void Init(string serverUrl, string appId, string appKey, string? masterKey) =>
-        _http = new Http(serverUrl, appId, appKey, masterKey);
+    /// <summary>True once started with a usable service address.</summary>
+    public static bool IsOnline => _http is { IsOffline: false };
+
+    /// <summary>
+    /// Starts the client; a second call replaces the request layer and with it the token and the clock offset.
+    /// Without a usable address (empty or malformed) the game runs offline: every request answers its empty value.
+    /// </summary>
+    public static void Init(string? serverUrl, string appId, string appKey, string? masterKey)
+    {
+        if (!Http.IsServiceAddress(serverUrl))
+        {
+            // the address itself stays out of the log: a malformed one may carry credentials
+            Log.Warning("The leaderboard address is empty or not an absolute http or https address; the game runs offline.");
+            _http = Http.Offline(appId, appKey, masterKey);
+            return;
+        }
+
+        _http = new Http(serverUrl!, appId, appKey, masterKey);
+    }
 
     public static void UserLogin(KivUserFull user)
     {

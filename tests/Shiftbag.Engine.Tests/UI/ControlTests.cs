@@ -24,7 +24,7 @@ public sealed class ControlTests : EngineTest
         }
 
         toggles[0].IsOn = true;
-        Ui.Click(new Vector2(250, 50));
+        Screen.Click(new Vector2(250, 50));
 
         Assert.Equal(new[] { false, true, false }, toggles.Select(t => t.IsOn));
         Assert.Equal(new[] { (0, true), (0, false), (1, true) }, changes);
@@ -32,10 +32,10 @@ public sealed class ControlTests : EngineTest
         Assert.Equal(1f, toggles[1].Graphic!.Tint.A);
 
         // the one that is on cannot be switched off by a click while the group needs one on
-        Ui.Click(new Vector2(250, 50));
+        Screen.Click(new Vector2(250, 50));
         Assert.True(toggles[1].IsOn);
         group.AllowSwitchOff = true;
-        Ui.Click(new Vector2(250, 50));
+        Screen.Click(new Vector2(250, 50));
         Assert.False(group.AnyTogglesOn());
     }
 
@@ -70,14 +70,10 @@ public sealed class ControlTests : EngineTest
         var background = Ui.Widget<Image>(canvas, "Slider", new(100, 0), new(400, 40));
         var slider = background.SceneObject.AddComponent<Slider>();
 
-        Ui.MoveTo(new Vector2(200, 20));
-        Input.Feed.PressPrimary();
-        Tick();
+        Screen.Press(new Vector2(200, 20));
         Assert.Equal(0.25f, slider.Value, 3);
-        Ui.MoveTo(new Vector2(900, 20));
-        Tick();
-        Input.Feed.ReleasePrimary();
-        Tick();
+        Screen.MoveTo(new Vector2(900, 20));
+        Screen.Release();
 
         Assert.Equal(1f, slider.Value);
     }
@@ -92,12 +88,12 @@ public sealed class ControlTests : EngineTest
         field.OnValueChanged += changes.Add;
         field.OnEndEdit += ends.Add;
 
-        Ui.Click(new Vector2(50, 25));
+        Screen.Click(new Vector2(50, 25));
         Assert.True(field.IsFocused);
-        Type("abc");
-        Press(Key.Left);
-        Press(Key.Backspace);
-        Type("XYZW");
+        Screen.Type("abc");
+        Screen.Key(Key.Left);
+        Screen.Key(Key.Backspace);
+        Screen.Type("XYZW");
 
         Assert.Equal("aXYZWc", field.Text);
         Assert.Equal(5, field.CaretPosition);
@@ -105,7 +101,7 @@ public sealed class ControlTests : EngineTest
         Assert.Equal(5, label.CaretIndex);
         Assert.Equal("aXYZWc", changes[^1]);
 
-        Press(Key.Enter);
+        Screen.Key(Key.Enter);
         Assert.False(field.IsFocused);
         Assert.Equal(new[] { "aXYZWc" }, ends);
         Assert.Equal(-1, label.CaretIndex);
@@ -119,9 +115,9 @@ public sealed class ControlTests : EngineTest
         var ends = 0;
         field.OnEndEdit += _ => ends++;
 
-        Ui.Click(new Vector2(50, 25));
-        Type("-1a2<b>3");
-        Ui.Click(new Vector2(900, 900));
+        Screen.Click(new Vector2(50, 25));
+        Screen.Type("-1a2<b>3");
+        Screen.Click(new Vector2(900, 900));
 
         Assert.Equal("-123", field.Text);
         Assert.False(label.RichText);
@@ -161,19 +157,5 @@ public sealed class ControlTests : EngineTest
         var field = background.SceneObject.AddComponent<InputField>();
         field.TextComponent = label;
         return (field, label);
-    }
-
-    private static void Type(string text)
-    {
-        Input.Feed.TypeText(text);
-        EngineLoop.Tick(1f / 60f);
-    }
-
-    private static void Press(Key key)
-    {
-        Input.Feed.PressKey(key);
-        EngineLoop.Tick(1f / 60f);
-        Input.Feed.ReleaseKey(key);
-        EngineLoop.Tick(1f / 60f);
     }
 }

@@ -10,13 +10,13 @@ public sealed class ScrollingTests : EngineTest
         var (scroll, content) = ScrollFixture(viewHeight: 600, contentHeight: 2000);
         scroll.Inertia = false;
 
-        Drag(new Vector2(200, 300), new Vector2(0, 100), steps: 4);
+        Screen.Drag(new Vector2(200, 300), new Vector2(200, 400));
         Assert.Equal(100f, content.AnchoredPosition.Y, 1);
 
-        Drag(new Vector2(200, 300), new Vector2(0, -500), steps: 5);
+        Screen.Drag(new Vector2(200, 300), new Vector2(200, -200));
         Assert.Equal(0f, content.AnchoredPosition.Y, 3);
 
-        Drag(new Vector2(200, 100), new Vector2(0, 5000), steps: 5);
+        Screen.Drag(new Vector2(200, 100), new Vector2(200, 5100));
         Assert.Equal(1400f, content.AnchoredPosition.Y, 3);
         Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
     }
@@ -26,7 +26,7 @@ public sealed class ScrollingTests : EngineTest
     {
         var (scroll, content) = ScrollFixture(viewHeight: 600, contentHeight: 20000);
 
-        Drag(new Vector2(200, 100), new Vector2(0, 300), steps: 6);
+        Screen.Drag(new Vector2(200, 100), new Vector2(200, 400));
         var released = content.AnchoredPosition.Y;
         Tick();
         var speed1 = content.AnchoredPosition.Y - released;
@@ -45,18 +45,15 @@ public sealed class ScrollingTests : EngineTest
     {
         var (scroll, content) = ScrollFixture(viewHeight: 600, contentHeight: 700);
         scroll.ScrollSensitivity = 40;
-        Ui.MoveTo(new Vector2(200, 300));
+        var inside = new Vector2(200, 300);
 
-        Input.Feed.Scroll(-1);
-        Tick();
+        Screen.Scroll(inside, -1);
         Assert.Equal(40f, content.AnchoredPosition.Y, 3);
 
-        Input.Feed.Scroll(-5);
-        Tick();
+        Screen.Scroll(inside, -5);
         Assert.Equal(100f, content.AnchoredPosition.Y, 3);
 
-        Input.Feed.Scroll(10);
-        Tick();
+        Screen.Scroll(inside, 10);
         Assert.Equal(0f, content.AnchoredPosition.Y, 3);
     }
 
@@ -148,21 +145,6 @@ public sealed class ScrollingTests : EngineTest
         Assert.Equal(12, copyContent.SceneObject.Children.Count(c => c.ActiveSelf));
         Assert.Equal(12, copy.CreatedRowCount);
         Assert.Equal(12, content.SceneObject.Children.Count(c => c.ActiveSelf));
-    }
-
-    private static void Drag(Vector2 from, Vector2 by, int steps)
-    {
-        Ui.MoveTo(from);
-        Input.Feed.PressPrimary();
-        EngineLoop.Tick(1f / 60f);
-        for (var i = 1; i <= steps; i++)
-        {
-            Ui.MoveTo(from + by * i / steps);
-            EngineLoop.Tick(1f / 60f);
-        }
-
-        Input.Feed.ReleasePrimary();
-        EngineLoop.Tick(1f / 60f);
     }
 
     private static (ScrollView Scroll, UIRect Content) ScrollFixture(float viewHeight, float contentHeight) =>

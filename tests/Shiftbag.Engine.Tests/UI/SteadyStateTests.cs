@@ -12,7 +12,7 @@ public sealed class SteadyStateTests : EngineTest
         var clicks = 0;
         var fills = 0;
         var (widgets, rects, groups, images, list) = BuildCanvas(() => clicks++);
-        var buttons = rects.Where(r => r.GetComponent<Button>() != null).Select(Ui.CenterOf).ToList();
+        var buttons = rects.Where(r => r.GetComponent<Button>() != null).Select(r => r.WorldBounds.Center).ToList();
         list.OnFillRow += (row, index) =>
         {
             fills++;

@@ -78,11 +78,11 @@ public sealed class UIEventsTests : EngineTest
         button.OnClick += () => clicks++;
 
         label.RaycastTarget = true;
-        Ui.Click(new Vector2(100, 50));
+        Screen.Click(new Vector2(100, 50));
         Assert.Equal(0, clicks);
 
         label.RaycastTarget = false;
-        Ui.Click(new Vector2(100, 50));
+        Screen.Click(new Vector2(100, 50));
         Assert.Equal(1, clicks);
     }
 
@@ -95,7 +95,7 @@ public sealed class UIEventsTests : EngineTest
         var clicks = 0;
         button.OnClick += () => clicks++;
 
-        Ui.Click(new Vector2(50, 50));
+        Screen.Click(new Vector2(50, 50));
 
         Assert.Equal(1, clicks);
     }
@@ -107,13 +107,17 @@ public sealed class UIEventsTests : EngineTest
         Ui.Widget<Image>(canvas, "A", new(0, 0), new(100, 100)).SceneObject.AddComponent<Probe>();
         Ui.Widget<Image>(canvas, "B", new(200, 0), new(100, 100)).SceneObject.AddComponent<Probe>();
 
-        Ui.Click(new Vector2(50, 50), new Vector2(250, 50));
+        Screen.Press(new Vector2(50, 50));
+        Screen.MoveTo(new Vector2(250, 50));
+        Screen.Release();
         Assert.DoesNotContain(Probe.Log, e => e.EndsWith(":Click"));
         Assert.Contains("A:Down", Probe.Log);
         Assert.Contains("A:Up", Probe.Log);
 
         Probe.Log.Clear();
-        Ui.Click(new Vector2(50, 50), new Vector2(60, 40));
+        Screen.Press(new Vector2(50, 50));
+        Screen.MoveTo(new Vector2(60, 40));
+        Screen.Release();
         Assert.Contains("A:Click", Probe.Log);
     }
 
@@ -153,7 +157,7 @@ public sealed class UIEventsTests : EngineTest
             group.Interactable = false;
         }
 
-        Ui.Click(new Vector2(50, 50));
+        Screen.Click(new Vector2(50, 50));
         Tick();
 
         Assert.Equal(0, clicks);
@@ -169,12 +173,9 @@ public sealed class UIEventsTests : EngineTest
         Ui.Widget<Image>(outer, "Inner", new(0, 0), new(50, 50)).SceneObject.AddComponent<Probe>();
         Ui.Widget<Image>(canvas, "Other", new(500, 500), new(50, 50)).SceneObject.AddComponent<Probe>();
 
-        Ui.MoveTo(new Vector2(25, 25));
-        Tick();
-        Ui.MoveTo(new Vector2(150, 150));
-        Tick();
-        Ui.MoveTo(new Vector2(525, 525));
-        Tick();
+        Screen.MoveTo(new Vector2(25, 25));
+        Screen.MoveTo(new Vector2(150, 150));
+        Screen.MoveTo(new Vector2(525, 525));
 
         Assert.Equal(new[] { "Outer:Enter", "Inner:Enter", "Inner:Exit", "Outer:Exit", "Other:Enter" }, Probe.Log);
     }
@@ -189,19 +190,14 @@ public sealed class UIEventsTests : EngineTest
         var clicks = 0;
         button.OnClick += () => clicks++;
 
-        Ui.MoveTo(new Vector2(50, 50));
-        Input.Feed.PressPrimary();
-        Tick();
+        Screen.MoveFrames = 1;
+        Screen.Press(new Vector2(50, 50));
         Assert.True(button.IsPressed);
-        Ui.MoveTo(new Vector2(50, 55));
-        Tick();
+        Screen.MoveTo(new Vector2(50, 55));
         Assert.DoesNotContain("Area:BeginDrag", Probe.Log);
-        Ui.MoveTo(new Vector2(50, 80));
-        Tick();
-        Ui.MoveTo(new Vector2(50, 90));
-        Tick();
-        Input.Feed.ReleasePrimary();
-        Tick();
+        Screen.MoveTo(new Vector2(50, 80));
+        Screen.MoveTo(new Vector2(50, 90));
+        Screen.Release();
 
         Assert.Equal(0, clicks);
         Assert.False(button.IsPressed);
@@ -214,12 +210,8 @@ public sealed class UIEventsTests : EngineTest
         var canvas = Ui.Canvas();
         Ui.Widget<Image>(canvas, "List", new(0, 0), new(400, 400)).SceneObject.AddComponent<Probe>();
 
-        Ui.MoveTo(new Vector2(50, 50));
-        Input.Feed.Scroll(-1);
-        Tick();
-        Ui.MoveTo(new Vector2(900, 900));
-        Input.Feed.Scroll(1);
-        Tick();
+        Screen.Scroll(new Vector2(50, 50), -1);
+        Screen.Scroll(new Vector2(900, 900), 1);
 
         Assert.Equal(new[] { "List:Scroll-1" }, Probe.Log.Where(e => e.Contains("Scroll")));
     }
@@ -229,21 +221,129 @@ public sealed class UIEventsTests : EngineTest
     {
         var canvas = Ui.Canvas();
         var button = Ui.Widget<Image>(canvas, "Btn", new(0, 0), new(100, 100)).SceneObject.AddComponent<Button>();
-        var errors = new List<string>();
-        void Collect(LogMessage m) => errors.Add(m.Text);
         button.OnClick += () => throw new InvalidOperationException("boom");
+        Screen.AllowErrors(m => m.Exception is InvalidOperationException);
 
-        Log.MessageReceived += Collect;
-        try
+        Screen.Click(new Vector2(50, 50));
+        Screen.Wait(1);
+
+        var logged = Assert.Single(Screen.Errors);
+        Assert.Contains("boom", logged.Text);
+        Assert.Equal("boom", logged.Exception!.Message);
+        Assert.Equal(Screen.FramesTicked, Time.FrameCount);
+    }
+
+    [Theory]
+    [InlineData("switched off", false)]
+    [InlineData("switched off", true)]
+    [InlineData("destroyed", false)]
+    [InlineData("destroyed", true)]
+    [InlineData("moved out of the canvas", false)]
+    [InlineData("moved out of the canvas", true)]
+    [InlineData("released to a pool", false)]
+    [InlineData("released to a pool", true)]
+    public void A_drag_whose_object_leaves_the_event_tree_ends_at_once_as_cancelled(string departure, bool inHandler)
+    {
+        var canvas = Ui.Canvas();
+        var item = Ui.Widget<Image>(canvas, "Item", new(0, 0), new(100, 100)).SceneObject;
+        var probe = item.AddComponent<Probe>();
+        Ui.Widget<Image>(canvas, "Slot", new(0, 200), new(100, 100)).SceneObject.AddComponent<Probe>();
+        var pool = new SceneObject("Pool");
+        pool.SetActive(false);
+        var elsewhere = new SceneObject("Elsewhere");
+        void Depart()
         {
-            Ui.Click(new Vector2(50, 50));
-        }
-        finally
-        {
-            Log.MessageReceived -= Collect;
+            probe.AfterDrag = null;
+            switch (departure)
+            {
+                case "switched off":
+                    item.SetActive(false);
+                    break;
+                case "destroyed":
+                    EngineObject.Destroy(item);
+                    break;
+                case "moved out of the canvas":
+                    item.SetParent(elsewhere);
+                    break;
+                case "released to a pool":
+                    item.SetActive(false);
+                    item.SetParent(pool);
+                    break;
+            }
         }
 
-        Assert.Contains(errors, e => e.Contains("boom"));
-        Assert.Equal(2, Time.FrameCount);
+        Screen.Press(new Vector2(50, 50));
+        if (inHandler)
+        {
+            probe.AfterDrag = Depart;
+        }
+
+        Screen.MoveTo(new Vector2(50, 120));
+        if (!inHandler)
+        {
+            Depart();
+        }
+
+        Screen.MoveTo(new Vector2(50, 250));
+        Assert.Null(UIEvents.DraggedObject);
+        Assert.Null(UIEvents.PressedObject);
+        Screen.Release();
+
+        var itemEvents = Probe.Log.Where(e => e.StartsWith("Item:", StringComparison.Ordinal)).ToList();
+        Assert.Equal("Item:EndDrag cancelled", Assert.Single(itemEvents, e => e.Contains("EndDrag")));
+        var end = itemEvents.IndexOf("Item:EndDrag cancelled");
+        Assert.DoesNotContain(itemEvents.Skip(end + 1), e => e != "Item:Destroy" && e != "Item:Exit");
+        if (departure == "destroyed")
+        {
+            // heard before the object's own end, so it can still put its drag visuals away
+            Assert.True(itemEvents.IndexOf("Item:Destroy") > end);
+        }
+
+        Assert.DoesNotContain(Probe.Log, e => e.Contains("Drop") || e.EndsWith(":Click"));
+    }
+
+    [Fact]
+    public void After_a_cancelled_drag_the_next_press_drags_afresh()
+    {
+        var canvas = Ui.Canvas();
+        var pool = new SceneObject("Pool");
+        pool.SetActive(false);
+        var first = Ui.Widget<Image>(canvas, "First", new(0, 0), new(100, 100)).SceneObject;
+        first.AddComponent<Probe>();
+        Ui.Widget<Image>(canvas, "Second", new(200, 0), new(100, 100)).SceneObject.AddComponent<Probe>();
+
+        Screen.Press(new Vector2(50, 50));
+        Screen.MoveTo(new Vector2(50, 150));
+        first.SetActive(false);
+        first.SetParent(pool);
+        Screen.Release();
+        Screen.Drag(new Vector2(250, 50), new Vector2(250, 150));
+
+        Assert.Equal(
+            new[] { "First:BeginDrag", "First:EndDrag cancelled", "Second:BeginDrag", "Second:EndDrag" },
+            Probe.Log.Where(e => e.Contains("BeginDrag") || e.Contains("EndDrag")));
+    }
+
+    [Fact]
+    public void The_secondary_button_clicks_only_secondary_click_handlers()
+    {
+        var canvas = Ui.Canvas();
+        var image = Ui.Widget<Image>(canvas, "Item", new(0, 0), new(100, 100));
+        image.SceneObject.AddComponent<Probe>();
+        var button = image.SceneObject.AddComponent<Button>();
+        var clicks = 0;
+        button.OnClick += () => clicks++;
+
+        Screen.RightClick(new Vector2(50, 50));
+        Screen.Press(new Vector2(50, 50));
+        Screen.MoveTo(new Vector2(55, 55));
+        Input.Feed.PressSecondary();
+        Screen.MoveTo(new Vector2(500, 500));
+        Input.Feed.ReleaseSecondary();
+        Screen.Release();
+
+        Assert.Equal(0, clicks);
+        Assert.Equal(new[] { "Item:Down", "Item:Up" }, Probe.Log.Where(e => e is "Item:Down" or "Item:Up"));
+        Assert.Equal("Item:RightClick", Assert.Single(Probe.Log, e => e.Contains("RightClick")));
     }
 }

@@ -56,19 +56,4 @@ internal static class Ui
         list.RowHeight = 100;
         return list;
     }
-
-    public static void MoveTo(Vector2 point) => Input.Feed.MovePointer(point);
-
-    /// <summary>Presses at one point and releases at another, a frame each.</summary>
-    public static void Click(Vector2 press, Vector2? release = null)
-    {
-        Input.Feed.MovePointer(press);
-        Input.Feed.PressPrimary();
-        EngineLoop.Tick(1f / 60f);
-        Input.Feed.MovePointer(release ?? press);
-        Input.Feed.ReleasePrimary();
-        EngineLoop.Tick(1f / 60f);
-    }
-
-    public static Vector2 CenterOf(UIRect rect) => rect.WorldBounds.Center;
 }

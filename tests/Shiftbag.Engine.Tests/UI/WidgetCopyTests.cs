@@ -54,7 +54,7 @@ public sealed class WidgetCopyTests : EngineTest
         var b = copy.Find("Toggle_B")!.GetComponent<Toggle>()!;
         var fill = copy.Find("Slider_Hp/Fill")!.GetComponent<UIRect>()!;
 
-        Ui.Click(Ui.CenterOf(b.GetComponent<UIRect>()!));
+        Screen.Click(b);
 
         Assert.True(b.IsOn);
         Assert.False(a.IsOn);

@@ -18,7 +18,7 @@ public sealed class KeyedRecordTests : GameTest
         public override string GroupKey => "Options";
     }
 
-    public sealed class Screen : GroupPersistentData<Screen>
+    public sealed class Display : GroupPersistentData<Display>
     {
         public int width;
 
@@ -70,20 +70,20 @@ public sealed class KeyedRecordTests : GameTest
     public void Records_of_a_group_share_one_file_and_read_back_from_storage()
     {
         new Music { volume = 0.5f }.Save();
-        new Screen { width = 1080 }.Save();
+        new Display { width = 1080 }.Save();
 
         Assert.Equal(new[] { Path.GetFileName(FileOf("Options")) }, Directory.GetFiles(SaveDir).Select(Path.GetFileName).Where(n => !n!.EndsWith(".temp", StringComparison.Ordinal)));
         Shiftbag.Engine.EngineLoop.Reset();
         Shiftbag.Engine.Paths.UseRoot(DataRoot);
 
         var music = new Music();
-        var screen = new Screen();
+        var screen = new Display();
         Assert.True(music.Load());
         Assert.True(screen.Load());
         Assert.Equal((0.5f, 1080), (music.volume, screen.width));
 
         music.Delete();
         Assert.False(new Music().Load());
-        Assert.True(new Screen().Load());
+        Assert.True(new Display().Load());
     }
 }

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Shiftbag.Content.Authoring;
+using Shiftbag.Engine;
+
+namespace Shiftbag.Content.Layouts;
+
+/// <summary>The parts of the UI kit (STYLE.md) that the shared widgets are built from: palette, type sizes, sprites.</summary>
+internal static class UiKit
+{
+    public const string CommonAtlas = "Assets/GameRes/UI/Common.spriteatlas";
+
+    public const float TitleSize = 48f;
+    public const float BodySize = 36f;
+    public const float LineSpacing = 1.2f;
+    public const float ButtonHeight = 112f;
+
+    // the button sprites carry a 12-unit lip under the face; labels centre on the face
+    public const float ButtonLip = 12f;
+
+    public static Color Ink => Color.FromHex(0x14161CFF);
+
+    public static Color TextColor => Color.FromHex(0xF2F0E9FF);
+
+    public static Color Edge => Color.FromHex(0x4A5366FF);
+
+    /// <summary>A stand-in for a sprite of the kit, written by its location; the package's sprite replaces it when the template loads.</summary>
+    public static Sprite Sprite(string name) =>
+        new(new Texture(1, 1), new Rect(0, 0, 1, 1)) { Name = name, Location = CommonAtlas + "#" + name };
+
+    /// <summary>Anchors stretched over the parent, kept <paramref name="left"/>, <paramref name="bottom"/>, <paramref name="right"/>, <paramref name="top"/> inside it.</summary>
+    public static void Inset(this UIRect r, float left, float bottom, float right, float top)
+    {
+        r.AnchorMin = Vector2.Zero;
+        r.AnchorMax = Vector2.One;
+        r.SizeDelta = new Vector2(-(left + right), -(bottom + top));
+        r.AnchoredPosition = new Vector2((left - right) / 2f, (bottom - top) / 2f);
+    }
+
+    /// <summary>A sliced image of the kit that does not take the pointer.</summary>
+    public static SceneObject SlicedImage(this SceneObject item, string sprite, Color? color = null, bool raycast = false) =>
+        item.With<Image>(i =>
+        {
+            i.Sprite = Sprite(sprite);
+            i.Type = ImageType.Sliced;
+            i.Color = color ?? Color.White;
+            i.RaycastTarget = raycast;
+        });
+
+    /// <summary>A label in the game's font (the window's default face) that does not take the pointer.</summary>
+    public static SceneObject Text(this SceneObject item, string text, float size, Alignment alignment, bool bold = false) =>
+        item.With<Label>(l =>
+        {
+            l.Text = text;
+            l.FontSize = size;
+            l.Alignment = alignment;
+            l.Bold = bold;
+            l.Color = TextColor;
+            l.LineSpacing = LineSpacing;
+            l.Wrap = true;
+            l.RaycastTarget = false;
+        });
+
+    /// <summary>A kit button of the given sprite with a centred bold label named "Text".</summary>
+    public static SceneObject KitButton(this SceneObject item, string sprite, string caption) =>
+        item.SlicedImage(sprite, raycast: true)
+            .With<Button>()
+            .Child("Text", t => t.With<UIRect>(r => r.Inset(16f, ButtonLip, 16f, 0f)).Text(caption, BodySize, Alignment.MiddleCenter, bold: true));
+}

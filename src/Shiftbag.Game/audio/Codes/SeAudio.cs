@@ -1,0 +1,51 @@
+namespace Shiftbag.Game.Audio.Codes;
+
+/// <summary>
+/// The named effects of the sound code asset, played through <see cref="AudioManagerExpend.PlaySoundEffect"/>.
+/// It shares its name with the game's table of clip names, so it lives in a namespace of its own.
+/// </summary>
+public enum SeAudio
+{
+    None = 0,
+    Btn_Click = 1,
+    Btn_Click2 = 2,
+    Btn_Eat = 3,
+    Btn_Back = 4,
+    Btn_Close = 5,
+    Btn_Confirm = 6,
+    Btn_Warning = 7,
+    Complete = 8,
+    Complete2 = 9,
+    CompleteTip = 10,
+    CompletePrefect = 11,
+    Gaming_Combo1 = 12,
+    Gaming_Combo2 = 13,
+    Gaming_Combo3 = 14,
+    Gaming_Combo4 = 15,
+    Gaming_Combo5 = 16,
+    Gaming_GetCoin = 17,
+    Gaming_GetLove = 18,
+    Loading_Whoosh01 = 19,
+    Loading_Whoosh02 = 20,
+    OverGame_History = 21,
+    OverGame_Prefect = 22,
+    PanelPop_Pop01 = 23,
+    PanelPop_Pop02 = 24,
+    PanelPop_Pop03 = 25,
+    Feed_Shake = 26,
+    Feed_DoorOpen = 27,
+    OverGame_Success = 28,
+    Btn_Click3 = 29,
+    Evolve = 30,
+    PropTip = 31,
+    Raffle_SR = 32,
+    Raffle_SSR = 33,
+    OverGame_Fail = 34,
+    AD_Complete = 35,
+    Fight_Attack = 36,
+    Fight_EchoTrigger1 = 37,
+    Fight_EchoTrigger2 = 38,
+    Fight_BossEchoTrigger = 39,
+    Fight_CardDiscard = 40,
+    Fight_RealCard = 41,
+}
