@@ -32,9 +32,11 @@ public static class BootScenarios
             .Until(static () => BeginStaticPanel.Instance != null, RoadFrames, "the boot panel")
             .Do(static () => BeginStaticPanel.ShowMessageBox(VersionErrorText, null))
             .Wait(2));
+        // in a window the host closes at once, long before the final wait is over
         Scenarios.Register(BootExit, static () => UntilHome(new Scenario(BootExit))
             .Do(static () => GameManager.Instance.ExitGame())
-            .Until(static () => false, RoadFrames, "the window to close"));
+            .Until(static () => GameStateManager.Instance.CurrentState == GameGlobalState.GameExit, 1, "the exit state")
+            .Wait(RoadFrames));
     }
 
     private static Scenario UntilHome(Scenario scenario) => scenario.Until(

@@ -1,4 +1,5 @@
 using Shiftbag.Engine;
+using Shiftbag.Game.Audio;
 using Shiftbag.Game.Data.Save;
 using Shiftbag.Game.Data.Tables;
 using Shiftbag.Game.Framework;
@@ -8,7 +9,7 @@ namespace Shiftbag.Game.Boot;
 
 /// <summary>
 /// System initialisation after the asset check: the asset manager, the main scene (when started from the
-/// first scene), the config tables, the save kinds, the game manager, then the home state.
+/// first scene), the config tables, the save kinds, audio, the game manager, then the home state.
 /// </summary>
 public sealed class StateInit : StateMachine<GameGlobalState>
 {
@@ -72,6 +73,7 @@ public sealed class StateInit : StateMachine<GameGlobalState>
         saves.SetConfig(SaveData.Game, SaveConfig.CreateConfig(saves.BaseConfig.RootPath, true)
             .SetDataHandler(new SaveHandlerFileStream())
             .SetSerializer(new SaveSerializerCommonJson()));
+        AudioManager.Instance.Init(new AudioSourceHandler(AudioManager._AUDIO_Path));
         ItemContentInit();
         GameManager.Instance.HasCheckOffline = false;
         Log.Info("系统初始化完毕");

@@ -14,30 +14,10 @@ public sealed class BootWindowTests : IClassFixture<WindowTests.DisplayFixture>
 
     public BootWindowTests(WindowTests.DisplayFixture display) => _display = display;
 
-    /// <summary>
-    /// The program as its own build leaves it, with the built-in package beside it: the copy next to the tests
-    /// has the code but not the resources the start-up reads.
-    /// </summary>
-    private static string Program
-    {
-        get
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Shiftbag.sln")))
-            {
-                dir = dir.Parent;
-            }
-
-            Assert.NotNull(dir);
-            var bin = Path.GetRelativePath(Path.Combine(dir.FullName, "tests", "Shiftbag.Desktop.Tests"), AppContext.BaseDirectory);
-            return Path.Combine(dir.FullName, "src", "Shiftbag.Desktop", bin, "Shiftbag.dll");
-        }
-    }
-
     private Screenshot Shoot(int width, int height, string scenario)
     {
         var file = Path.Combine(_display.Folder, $"boot-{scenario}-{width}x{height}.png");
-        var result = GameProcess.Run(_display.Environment, Program, "--window-size", $"{width}x{height}", "--screenshot", file, "--mute", "--scenario", scenario);
+        var result = GameProcess.Run(_display.Environment, DesktopBuild.Program, "--window-size", $"{width}x{height}", "--screenshot", file, "--mute", "--scenario", scenario);
         Assert.True(result.ExitCode == 0 && File.Exists(file), "the program failed: " + result.Output);
         return new Screenshot(file, width, height);
     }
@@ -67,14 +47,16 @@ public sealed class BootWindowTests : IClassFixture<WindowTests.DisplayFixture>
     }
 
     [DisplayFact]
-    public void Leaving_the_game_closes_the_window_cleanly()
+    public void Leaving_the_game_writes_the_records_and_closes_the_window()
     {
-        // the script fails the run (exit code 3) if the window is still open 1200 frames after leaving
-        var result = GameProcess.Run(_display.Environment, Program, "--scenario", BootScenarios.BootExit, "--mute");
+        // without a frame limit a window that stayed open would run on after the script and never end
+        var data = Path.Combine(_display.Folder, "exit-data");
+        var result = GameProcess.Run(_display.Environment, DesktopBuild.Program, "--scenario", BootScenarios.BootExit, "--mute", "--data-dir", data);
 
         Assert.True(result.ExitCode == 0, result.Output);
         Assert.Contains("退出游戏", result.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("[error]", result.Output, StringComparison.Ordinal);
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(data, "system")));
     }
 
     private static bool Light((byte R, byte G, byte B) px) => px.R > 150 && px.G > 150 && px.B > 150;

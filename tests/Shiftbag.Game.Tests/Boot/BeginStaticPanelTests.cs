@@ -81,7 +81,7 @@ public sealed class BeginStaticPanelTests : BootRoadTest
         Assert.True(BeginStaticPanel.IsMessageBoxShown);
         Assert.Equal("校验资源版本失败！请检查网络后重试！", Part(BeginStaticPanel.MessageTextPath).GetComponent<Label>()!.Text);
 
-        Click(Part(BeginStaticPanel.MessageConfirmBtnPath));
+        Screen.Click(BeginStaticPanel.MessageConfirmBtnPath);
         BeginStaticPanel.ConfirmMessageBox();
 
         Assert.Equal(1, retries);
@@ -99,7 +99,7 @@ public sealed class BeginStaticPanelTests : BootRoadTest
         Tick();
 
         Assert.False(Part(BeginStaticPanel.UpdaterRootPath).ActiveSelf);
-        Click(Part(BeginStaticPanel.TapLoginBtnPath));
+        Screen.Click(BeginStaticPanel.TapLoginBtnPath);
         Assert.Equal(["second"], calls);
     }
 }

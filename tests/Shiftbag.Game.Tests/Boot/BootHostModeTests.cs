@@ -73,17 +73,17 @@ public sealed class BootHostModeTests : BootRoadTest
         // one attempt and the downloader's three further ones all get damaged bytes
         server.Corrupt(broken, times: 4);
         var watch = Start(BootContent.Settings(server.BaseUrl), HostMode);
-        TickUntil(() => BeginStaticPanel.IsMessageBoxShown);
-        var box = BeginStaticPanel.Instance!.SceneObject.Find(BeginStaticPanel.MessageBoxPath)!;
-        Assert.NotEqual(string.Empty, box.Find("Img_Panel/Text_Message")!.GetComponent<Label>()!.Text);
+        Screen.AllowErrors(e => e.Text.Contains(broken, StringComparison.Ordinal));
+        Screen.WaitFor(BeginStaticPanel.MessageBoxPath, maxFrames: 3000);
+        Assert.NotEqual(string.Empty, Screen.Find<Label>(BeginStaticPanel.MessageTextPath).Text);
 
         // the box waits for the player: nothing moves on meanwhile
-        Tick(120);
+        Screen.Wait(120);
         Assert.True(BeginStaticPanel.IsMessageBoxShown);
         Assert.Equal(GameGlobalState.GameAssetCheck, Runner.CurrentState);
         var attempts = server.CountRequests(broken);
 
-        Click(box.Find("Img_Panel/Btn_Confirm")!);
+        Screen.Click(BeginStaticPanel.MessageConfirmBtnPath);
         Assert.False(BeginStaticPanel.IsMessageBoxShown);
         TickHome(watch);
 

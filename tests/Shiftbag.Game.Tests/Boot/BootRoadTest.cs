@@ -30,8 +30,8 @@ public abstract class BootRoadTest : GameTest
         return watch;
     }
 
-    /// <summary>Ticks until home, noting the panel's texts as they change.</summary>
-    protected static void TickHome(BootWatch watch, int maxFrames = 3000) => TickUntil(() =>
+    /// <summary>Runs frames until home, noting the panel's texts as they change; a logged error fails it.</summary>
+    protected void TickHome(BootWatch watch, int maxFrames = 3000) => Screen.WaitUntil("the home state, the boot panel gone", () =>
     {
         watch.Note();
         return AtHome;
@@ -47,17 +47,6 @@ public abstract class BootRoadTest : GameTest
             config!.IsCheckNetAsset = true;
             return config;
         };
-    }
-
-    /// <summary>Clicks a widget with the pointer, as the player does.</summary>
-    protected static void Click(SceneObject widget)
-    {
-        Input.Feed.MovePointer(widget.GetComponent<UIRect>()!.WorldBounds.Center);
-        Tick();
-        Input.Feed.PressPrimary();
-        Tick();
-        Input.Feed.ReleasePrimary();
-        Tick();
     }
 
     public override void Dispose()

@@ -1,8 +1,11 @@
 using System.Text;
 using Shiftbag.Engine;
+using Shiftbag.Game.Audio;
 using Shiftbag.Game.Boot;
 using Shiftbag.Game.Data.Save;
 using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Online;
+using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Tests.Boot;
 
@@ -46,6 +49,8 @@ public sealed class BootRoadTests : BootRoadTest
         Assert.Equal(ContentCatalogueText(), ItemSystem.Ins!.Content!.CatalogueText);
         Assert.NotNull(ItemSystem.Ins.Content.GetSprite("0"));
         Assert.NotNull(BGManager.Ins);
+        Assert.True(AudioManager.HasInstance);
+        Assert.All(new object?[] { UIManager.Ins, SideTip.Ins, UITextTip.Ins, AudioSystem.Ins, CachedImageLoader.Ins }, Assert.NotNull);
         Assert.Null(Scenes.FindObject(BeginStaticPanel.BeginStaticPanelPath));
     }
 
@@ -101,9 +106,10 @@ public sealed class BootRoadTests : BootRoadTest
         Log.MessageReceived += Stamp;
         try
         {
+            Screen.AllowErrors(e => e.Text.Contains(SceneLoader.LocationOf(SceneName.InitScene), StringComparison.Ordinal));
             var watch = Start(BootContent.Settings(null));
             TickHome(watch);
-            Tick(300);
+            Screen.Wait(300);
             Assert.Equal(1, watch.GameInitCalls);
         }
         finally
@@ -125,7 +131,7 @@ public sealed class BootRoadTests : BootRoadTest
         Engine.Platform.QuitRequested += () => quits++;
 
         GameManager.Instance.ExitGame();
-        Tick();
+        Screen.Wait(1);
 
         Assert.Equal(1, quits);
         Assert.Equal(GameGlobalState.GameExit, Runner.CurrentState);

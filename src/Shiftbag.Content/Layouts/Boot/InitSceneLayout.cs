@@ -1,14 +1,18 @@
 using Shiftbag.Content.Art;
 using Shiftbag.Content.Authoring;
 using Shiftbag.Engine;
+using Shiftbag.Game.Audio;
 using Shiftbag.Game.Boot;
 using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Online;
 
 namespace Shiftbag.Content.Layouts.Boot;
 
 /// <summary>
-/// The main scene: one canvas holding the scene-object managers the home state and the screens reach through
-/// their singletons, back to front: the area background, then the item catalogue with its view template.
+/// The main scene: the scene-object managers the home state and the screens reach through their singletons.
+/// Back to front: a canvas with the area background and the item catalogue (with its view template), then
+/// the view manager's canvas with the side notice and the tooltip; beside them the effect player and the
+/// remote-picture loader.
 /// </summary>
 public sealed class InitSceneLayout : SceneLayout
 {
@@ -44,7 +48,7 @@ public sealed class InitSceneLayout : SceneLayout
             s.hideSprite = SpriteAt(ArtLocations.HidePattern);
         });
 
-        return [canvas];
+        return [canvas, UIRootLayout.Create(), Root(nameof(AudioSystem)).With<AudioSystem>(), Root(nameof(CachedImageLoader)).With<CachedImageLoader>()];
     }
 
     // a stand-in written by its location; the package's sprite replaces it when the scene loads
