@@ -1,5 +1,4 @@
 using Shiftbag.Desktop.Gallery;
-using Shiftbag.Desktop.Tests.Window;
 using Shiftbag.Engine;
 using Shiftbag.Engine.Testing;
 using Shiftbag.Game.Boot;
@@ -44,8 +43,8 @@ public sealed class ScenarioPlayTests : IDisposable
         }
         else
         {
-            Paths.BuiltinAssets = DesktopBuild.Resources;
-            GameSetup.StartGame(GameSettings.Load(Path.Combine(DesktopBuild.Directory, GameSettings.FileName)));
+            Paths.BuiltinAssets = Path.Combine(AppContext.BaseDirectory, "Resources");
+            GameSetup.StartGame(GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName)));
         }
 
         var screen = new ScreenDriver();

@@ -3,8 +3,11 @@ using Shiftbag.Content.Authoring;
 using Shiftbag.Content.Config;
 using Shiftbag.Content.Layouts.Boot;
 using Shiftbag.Engine;
+using Shiftbag.Game.Audio;
 using Shiftbag.Game.Boot;
 using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Online;
+using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Content.Tests.Layouts;
 
@@ -49,10 +52,11 @@ public sealed class BootLayoutTests : ContentTest
     }
 
     [Fact]
-    public void The_main_scene_holds_the_background_and_the_catalogue_with_its_item_view()
+    public void The_main_scene_holds_the_scene_managers_with_the_background_drawn_first()
     {
         var layout = new InitSceneLayout();
-        var canvas = Assert.Single(layout.Build());
+        var roots = layout.Build();
+        var canvas = roots[0];
 
         Assert.Equal("Assets/GameRes/Scenes/InitScene.scene", layout.Location);
         var background = canvas.At(nameof(BGManager)).Get<BGManager>();
@@ -61,8 +65,12 @@ public sealed class BootLayoutTests : ContentTest
         Assert.NotNull(items.itemRoot!.GetComponentInChildren<Item>(includeInactive: true));
         Assert.Equal(ArtLocations.HidePattern, items.hideSprite!.Location);
 
-        // the background is drawn first, under everything else of the scene
+        // the background is drawn first, under everything else of the scene; the views come above it
         Assert.Equal(0, canvas.At(nameof(BGManager)).SiblingIndex);
+        Assert.NotNull(roots[1].GetComponent<UIManager>());
+        Assert.NotNull(roots[1].GetComponentInChildren<SideTip>(includeInactive: true));
+        Assert.NotNull(roots[1].GetComponentInChildren<UITextTip>(includeInactive: true));
+        Assert.Equal([typeof(AudioSystem), typeof(CachedImageLoader)], roots.Skip(2).Select(r => r.Components.Single().GetType()));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class BootWindowTests : IClassFixture<WindowTests.DisplayFixture>
     private Screenshot Shoot(int width, int height, string scenario)
     {
         var file = Path.Combine(_display.Folder, $"boot-{scenario}-{width}x{height}.png");
-        var result = GameProcess.Run(_display.Environment, DesktopBuild.Program, "--window-size", $"{width}x{height}", "--screenshot", file, "--mute", "--scenario", scenario);
+        var result = GameProcess.Run(_display.Environment, "--window-size", $"{width}x{height}", "--screenshot", file, "--mute", "--scenario", scenario);
         Assert.True(result.ExitCode == 0 && File.Exists(file), "the program failed: " + result.Output);
         return new Screenshot(file, width, height);
     }
@@ -51,7 +51,7 @@ public sealed class BootWindowTests : IClassFixture<WindowTests.DisplayFixture>
     {
         // without a frame limit a window that stayed open would run on after the script and never end
         var data = Path.Combine(_display.Folder, "exit-data");
-        var result = GameProcess.Run(_display.Environment, DesktopBuild.Program, "--scenario", BootScenarios.BootExit, "--mute", "--data-dir", data);
+        var result = GameProcess.Run(_display.Environment, "--scenario", BootScenarios.BootExit, "--mute", "--data-dir", data);
 
         Assert.True(result.ExitCode == 0, result.Output);
         Assert.Contains("退出游戏", result.Output, StringComparison.Ordinal);
