@@ -22,6 +22,7 @@ public sealed partial class InfoView : UIView
 
     private UIBind _bind = null!;
     private Game? _game;
+    private float _pipHeight;
 
     // -1 so that the first frame draws everything
     private int hp = -1;
@@ -38,6 +39,7 @@ public sealed partial class InfoView : UIView
     public override void OnInit()
     {
         _bind = new UIBind(this, Binds);
+        _pipHeight = _bind.Find<Image>("Img_MP")?.GetComponent<UIRect>()?.SizeDelta.Y ?? 0f;
         _game = Game.Ins;
         if (_game != null)
         {
@@ -105,8 +107,8 @@ public sealed partial class InfoView : UIView
             SetText("Text_MP", string.Format(CultureInfo.InvariantCulture, "{0:N0}<size=80%>/{1}", mp, Game.MpMax));
             if (_bind.Find<Image>("Img_MP") is { } pips)
             {
-                // one picture width per point of stamina
-                var size = pips.Sprite?.Rect.Size ?? pips.GetComponent<UIRect>()!.SizeDelta;
+                // one picture width per point of stamina; without its picture, a square as high as the layout's bar
+                var size = pips.Sprite?.Rect.Size ?? new Vector2(_pipHeight, _pipHeight);
                 pips.GetComponent<UIRect>()!.SizeDelta = new Vector2(size.X * Math.Max(mp, 0), size.Y);
             }
         }
