@@ -73,7 +73,7 @@ public sealed class InfoViewLayout : TemplateLayout
                 s.Value = 0.5f;
             });
         });
-        Label(bar, "Text_HP", "50<size=80%>/100", Left + 488f, RowMiddle, 176f, UiKit.BodySize, Alignment.MiddleLeft, bold: true);
+        Label(bar, "Text_HP", "50<size=80%>/100", Left + 488f, RowMiddle, 152f, UiKit.BodySize, Alignment.MiddleLeft, bold: true);
 
         Icon(bar, "Img_Stamina", "Icon_Stamina", Left, RowBottom, IconSize);
         bar.Child("Img_MP", pips => pips
@@ -84,7 +84,7 @@ public sealed class InfoViewLayout : TemplateLayout
                 i.Type = ImageType.Tiled;
                 i.RaycastTarget = false;
             }));
-        Label(bar, "Text_MP", "3<size=80%>/10", Left + 72f + (10f * PipSize.X) + 16f, RowBottom, 144f, UiKit.BodySize, Alignment.MiddleLeft, bold: true);
+        Label(bar, "Text_MP", "3<size=80%>/10", Left + 72f + (10f * PipSize.X) + 16f, RowBottom, 112f, UiKit.BodySize, Alignment.MiddleLeft, bold: true);
 
         bar.Child("Btn_Recharge", button => button
             .With<UIRect>(r => r.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-UiKit.Margin, 16f), new Vector2(168f, UiKit.ButtonHeight)))
