@@ -61,19 +61,6 @@ public sealed partial class UIViewGameFinish : UIViewTemplate
             _gridFrame = _grid.RT.SizeDelta;
         }
 
-        var user = GameArchive.Ins.User;
-        if (_bind.Find<Label>("Text_Name") is { } name)
-        {
-            name.Text = string.IsNullOrEmpty(user?.Name) ? AnonymousName : user.Name;
-        }
-
-        // "Avatar" names a rectangle; its picture is the raw image on it or below it
-        var avatar = _bind.Find<UIRect>("Avatar")?.SceneObject.GetComponentInChildren<RawImage>(includeInactive: true);
-        if (avatar != null && user != null)
-        {
-            InfoView.ShowAvatar(user.Avatar, avatar);
-        }
-
         if (_bind.Find<Button>("Btn_Back") is { } back)
         {
             back.OnClick += Close;
@@ -95,7 +82,11 @@ public sealed partial class UIViewGameFinish : UIViewTemplate
     }
 
     /// <inheritdoc />
-    public override void OnShow() => Build();
+    public override void OnShow()
+    {
+        ShowPlayer();
+        Build();
+    }
 
     /// <inheritdoc />
     public override void OnHide() => _figures = null;
@@ -129,6 +120,23 @@ public sealed partial class UIViewGameFinish : UIViewTemplate
         {
             ShowHaul(figures.BestHaul ?? new GridData());
             SetText("Text_GridPrice", _grid.price.ToString("N0", CultureInfo.InvariantCulture));
+        }
+    }
+
+    // on every show rather than once at start-up: the player logs in after the views are built
+    private void ShowPlayer()
+    {
+        var user = GameArchive.Ins.User;
+        if (_bind.Find<Label>("Text_Name") is { } name)
+        {
+            name.Text = string.IsNullOrEmpty(user?.Name) ? AnonymousName : user.Name;
+        }
+
+        // "Avatar" names a rectangle; its picture is the raw image on it or below it
+        var avatar = _bind.Find<UIRect>("Avatar")?.SceneObject.GetComponentInChildren<RawImage>(includeInactive: true);
+        if (avatar != null && user != null)
+        {
+            InfoView.ShowAvatar(user.Avatar, avatar);
         }
     }
 

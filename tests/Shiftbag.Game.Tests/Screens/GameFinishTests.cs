@@ -74,6 +74,7 @@ public sealed class GameFinishTests : DayScreenTest
         Game.bestPriceData.Add(new GridItemData(GameFixture.Cell63, 0, 0, false, false));
         Game.bestPriceData.Add(new GridItemData(GameFixture.Cell60, 9, 5, false, false));
         Game.bestPrice = 1_000_000;
+        GameArchive.Ins.User = new Shiftbag.Game.Online.KivUserFull { Name = "夜班老王" };
         Game.NextDay();
         Tick();
 
@@ -87,6 +88,7 @@ public sealed class GameFinishTests : DayScreenTest
         Assert.Equal(("30", "10000000", "董事会·白虎", "100%", "30天"), (Text(Sheet, "Text_Day").Text, Text(Sheet, "Text_Price").Text,
             Text(Sheet, "Text_JobName").Text, Text(Sheet, "Text_Slider1").Text, Text(Sheet, "Text_Slider3").Text));
         Assert.Equal(Sheet.okColor, Below(Sheet, "Img_CircleFill").GetComponent<Image>()!.Color);
+        Assert.Equal("夜班老王", Text(Sheet, "Text_Name").Text);
 
         // the stored places hold: the grid grows to 10 × 6 and is shrunk into its frame
         var grid = Sheet.Grid!;
