@@ -50,12 +50,13 @@ public sealed class UIPopupNextDayLayout : TemplateLayout
             .With<UIRect>(r => r.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(28f, 0f), CellSize))
             .With<Image>(i =>
             {
-                i.Sprite = UiKit.SpriteFile(UiKit.TiledFolder + "BatteryCell.png");
+                // the white cell, so that both outcome colours show true
+                i.Sprite = UiKit.SpriteFile(UiKit.TiledFolder + "BatteryCell_Change.png");
                 i.Type = ImageType.Tiled;
                 i.RaycastTarget = false;
             });
 
-        // hangs off the end of the current cells, as high as they are
+        // hangs off the end of the current cells, as high as they are, paler than they are
         var change = fill.Child("Img_BatteryFill2")
             .With<UIRect>(r =>
             {
@@ -69,6 +70,12 @@ public sealed class UIPopupNextDayLayout : TemplateLayout
                 i.Sprite = UiKit.SpriteFile(UiKit.TiledFolder + "BatteryCell_Change.png");
                 i.Type = ImageType.Tiled;
                 i.RaycastTarget = false;
+            })
+            .With<AlphaGroup>(g =>
+            {
+                g.Alpha = 0.55f;
+                g.Interactable = false;
+                g.BlocksRaycasts = false;
             });
 
         // lower half: the three figures, the outcome, the arrow
@@ -94,22 +101,25 @@ public sealed class UIPopupNextDayLayout : TemplateLayout
             texts[i] = value.Get<Label>();
         }
 
-        var ok = Outcome(lower, "OkRoot", "Check", "今日已上缴", UiKit.Primary);
-        var no = Outcome(lower, "NoRoot", "Icon_Close", "今日未上缴  生命 -30", UiKit.Danger);
-        var arrow = lower.Child("Arrow")
-            .With<UIRect>(r => r.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -600f), new Vector2(72f, 72f)))
+        var ok = Outcome(lower, "OkRoot", "Check", "今日已上缴", 240f, UiKit.Primary);
+        var no = Outcome(lower, "NoRoot", "Icon_Close", "今日未上缴  生命 -30", 440f, UiKit.Danger);
+        // the arrow rests at the middle of its slot and leaves 100 units downwards
+        var arrow = lower.Child("ArrowSlot")
+            .With<UIRect>(r => r.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -624f), new Vector2(72f, 72f)))
+            .Child("Arrow")
+            .With<UIRect>(r => r.SizeDelta = new Vector2(72f, 72f))
             .With<AlphaGroup>(g =>
             {
                 g.Interactable = false;
                 g.BlocksRaycasts = false;
+            });
+        arrow.Child("Img_Arrow", image => image
+            .With<UIRect>(r =>
+            {
+                r.Stretch();
+                r.LocalRotation = 90f;
             })
-            .Child("Img_Arrow", image => image
-                .With<UIRect>(r =>
-                {
-                    r.Stretch();
-                    r.LocalRotation = 90f;
-                })
-                .KitImage("Marker_Arrow"));
+            .KitImage("Marker_Arrow"));
 
         return root.With<UIPopupNextDay>(p =>
         {
@@ -134,15 +144,19 @@ public sealed class UIPopupNextDayLayout : TemplateLayout
             r.SizeDelta = new Vector2(0f, HalfHeight);
         });
 
-    private static SceneObject Outcome(SceneObject lower, string name, string mark, string text, Color color)
+    // the mark and the text centred together; textWidth is the text's width at the heading size
+    private static SceneObject Outcome(SceneObject lower, string name, string mark, string text, float textWidth, Color color)
     {
+        const float MarkSize = 64f;
+        const float Gap = 16f;
+        var left = -(MarkSize + Gap + textWidth) / 2f;
         var outcome = lower.Child(name)
             .With<UIRect>(r => r.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -472f), new Vector2(960f, 80f)));
         outcome.Child("Img_Mark", image => image
-            .With<UIRect>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-168f, 0f), new Vector2(64f, 64f)))
+            .With<UIRect>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(left, 0f), new Vector2(MarkSize, MarkSize)))
             .KitImage(mark, color));
         outcome.Child("Text_Outcome", label => label
-            .With<UIRect>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-152f, 0f), new Vector2(560f, 80f)))
+            .With<UIRect>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(left + MarkSize + Gap, 0f), new Vector2(textWidth + 64f, 80f)))
             .Text(text, UiKit.TitleSize, Alignment.MiddleLeft, bold: true)
             .With<Label>(l =>
             {

@@ -21,6 +21,10 @@ public sealed class UIViewGameFinishLayout : TemplateLayout
     private const float RingSize = 352f;
     private const float BarRow = 96f;
 
+    // where the fill lies on the back ring's track (the track is 22 of 200 units at radius 84)
+    private const float RingInset = RingSize * 5f / 200f;
+    private const float RingWidth = RingSize * 18f / 200f;
+
     private static readonly string[] _barCaptions = ["存活天数", "收集进度", "上缴天数"];
 
     public override string Location => TemplateLocation;
@@ -49,11 +53,12 @@ public sealed class UIViewGameFinishLayout : TemplateLayout
         var ring = content.Child("Ring")
             .With<UIRect>(r => r.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -248f), new Vector2(RingSize, RingSize)))
             .KitImage("Ring_Back");
+        // a white disc filled round and hollowed by a disc of the background, so that either colour shows true
         ring.Child("Img_CircleFill", fill => fill
-            .With<UIRect>(r => r.Stretch())
+            .With<UIRect>(r => r.Inset(RingInset, RingInset, RingInset, RingInset))
             .With<Image>(i =>
             {
-                i.Sprite = UiKit.Sprite("Ring_Fill");
+                i.Sprite = UiKit.Sprite("Dot");
                 i.Type = ImageType.Filled;
                 i.FillMethod = FillMethod.Radial360;
                 i.FillOrigin = 2;
@@ -61,6 +66,9 @@ public sealed class UIViewGameFinishLayout : TemplateLayout
                 i.FillAmount = 1f;
                 i.RaycastTarget = false;
             }));
+        ring.Child("Img_Hole", hole => hole
+            .With<UIRect>(r => r.Inset(RingInset + RingWidth, RingInset + RingWidth, RingInset + RingWidth, RingInset + RingWidth))
+            .KitImage("Dot", UiKit.Ink));
         ring.Child("Text_Day", label => label
             .With<UIRect>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(240f, 120f)))
             .Text("1", 96f, Alignment.MiddleCenter, bold: true));
