@@ -32,7 +32,8 @@ public sealed partial class JsonParser
 
         var result = new JsonObject(Math.Min(start.Length + 1, MaxPresize)) { Parsed = true };
         var entries = result.ObjectDict;
-        var strings = JsonStringCache.Current;
+        var strings = _strings;
+        var source = _source;
         while (true)
         {
             ref var key = ref Token(++_tokenIndex);
@@ -41,10 +42,9 @@ public sealed partial class JsonParser
                 throw new JsonDataException("Invalid JSON input. is not Key " + Describe(key));
             }
 
-            ref var colon = ref Token(++_tokenIndex);
-            if (colon.Type != TokenType.COLON)
+            if (Token(++_tokenIndex).Type != TokenType.COLON)
             {
-                throw new JsonDataException("Invalid JSON input. is not COLON " + Describe(colon));
+                throw new JsonDataException("Invalid JSON input. is not COLON " + Describe(_tokens[_tokenIndex]));
             }
 
             ref var token = ref Token(++_tokenIndex);
@@ -52,10 +52,10 @@ public sealed partial class JsonParser
             switch (token.Type)
             {
                 case TokenType.STRING:
-                    value = strings.Get(_source, token.Start, token.Length);
+                    value = strings.Get(source, token.Start, token.Length);
                     break;
                 case TokenType.NUMBER:
-                    value = JsonNumber.Parse(_source.AsSpan(token.Start, token.Length));
+                    value = JsonNumber.Parse(source.AsSpan(token.Start, token.Length));
                     break;
                 case TokenType.NULL:
                     value = null;
@@ -73,7 +73,7 @@ public sealed partial class JsonParser
                     throw new JsonDataException("Invalid JSON input. is error Value " + Describe(token));
             }
 
-            entries[strings.Get(_source, key.Start, key.Length)] = value;
+            entries[strings.Get(source, key.Start, key.Length)] = value;
             var end = Token(++_tokenIndex).Type;
             if (end == TokenType.END_OBJ)
             {
@@ -106,7 +106,8 @@ public sealed partial class JsonParser
 
         var result = new JsonArray(Math.Min(start.Length + 1, MaxPresize)) { Parsed = true };
         var items = result.ArrayObject;
-        var strings = JsonStringCache.Current;
+        var strings = _strings;
+        var source = _source;
         while (true)
         {
             ref var token = ref Token(++_tokenIndex);
@@ -114,7 +115,7 @@ public sealed partial class JsonParser
             {
                 case TokenType.STRING:
                 case TokenType.NUMBER:
-                    items.Add(strings.Get(_source, token.Start, token.Length));
+                    items.Add(strings.Get(source, token.Start, token.Length));
                     break;
                 case TokenType.NULL:
                     items.Add(null);

@@ -14,6 +14,7 @@ public sealed partial class JsonParser
     private const int MaxPresize = 1024;
 
     private readonly JsonTokenList _tokenList = new();
+    private JsonStringCache _strings = null!;
     private string _source = string.Empty;
     private JsonRawToken[] _tokens = [];
     private int _count;
@@ -68,6 +69,7 @@ public sealed partial class JsonParser
     private void Begin(string? json)
     {
         _source = json ?? string.Empty;
+        _strings = JsonStringCache.Current;
         _tokenIndex = 0;
         _depth = 0;
         _count = 0;

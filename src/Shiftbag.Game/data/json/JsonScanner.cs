@@ -15,6 +15,9 @@ internal static class JsonScanner
     // Short strings and numbers are crossed unit by unit; a long one goes to a vectorised search.
     private const int ShortRun = 16;
 
+    // What an ASCII unit starts; every other unit is looked at by ReadOther.
+    private static readonly byte[] _units = CreateUnits();
+
     private static readonly SearchValues<char> _stringStops = SearchValues.Create("\"\\");
     private static readonly SearchValues<char> _numberStops = SearchValues.Create(",]}");
 
@@ -35,6 +38,7 @@ internal static class JsonScanner
         {
             while (true)
             {
+                Unit kind;
                 do
                 {
                     if ((uint)index >= (uint)length)
@@ -43,8 +47,9 @@ internal static class JsonScanner
                     }
 
                     last = text[index++];
+                    kind = last < 128 ? (Unit)_units[last] : Unit.Other;
                 }
-                while (last is '\t' or '\n' or '\r' or ' ');
+                while (kind == Unit.Blank);
 
                 if (count == items.Length)
                 {
@@ -52,34 +57,51 @@ internal static class JsonScanner
                 }
 
                 ref var token = ref items[count];
-                switch (last)
+                switch (kind)
                 {
-                    case ',':
+                    case Unit.Quote:
+                        var start = index;
+                        while (true)
+                        {
+                            index = FindStringStop(text, index) + 1;
+                            if (text[index - 1] == '"')
+                            {
+                                break;
+                            }
+
+                            SkipEscape(text, ref index);
+                        }
+
+                        token = new JsonRawToken(TokenType.STRING, start, index - 1 - start);
+                        last = '"';
+                        break;
+                    case Unit.Number:
+                        var begin = index - 1;
+                        index = FindNumberEnd(text, index);
+                        token = new JsonRawToken(TokenType.NUMBER, begin, index - begin);
+                        break;
+                    case Unit.Comma:
                         open.Comma(items);
                         token = new JsonRawToken(TokenType.COMMA, 0, 0);
                         break;
-                    case ':':
+                    case Unit.Colon:
                         token = new JsonRawToken(TokenType.COLON, 0, 0);
                         break;
-                    case '[':
+                    case Unit.StartArray:
                         open.Push(count);
                         token = new JsonRawToken(TokenType.START_ARR, 0, 0);
                         break;
-                    case ']':
+                    case Unit.EndArray:
                         open.Pop();
                         token = new JsonRawToken(TokenType.END_ARR, 0, 0);
                         break;
-                    case '{':
+                    case Unit.StartObject:
                         open.Push(count);
                         token = new JsonRawToken(TokenType.START_OBJ, 0, 0);
                         break;
-                    case '}':
+                    case Unit.EndObject:
                         open.Pop();
                         token = new JsonRawToken(TokenType.END_OBJ, 0, 0);
-                        break;
-                    case '"':
-                        token = ReadString(text, ref index);
-                        last = '"';
                         break;
                     default:
                         token = ReadOther(text, ref index, ref last);
@@ -99,8 +121,7 @@ internal static class JsonScanner
         }
     }
 
-    // "n", "t" and "f" in either case start a keyword whose further letters must match exactly; a digit of
-    // any script or "-" starts a number.
+    // "n", "t" and "f" in either case start a keyword whose further letters must match exactly.
     private static JsonRawToken ReadOther(string text, ref int index, ref char last)
     {
         switch (last | 0x20)
@@ -116,7 +137,8 @@ internal static class JsonScanner
                 return new JsonRawToken(TokenType.BOOL, 0, 0);
         }
 
-        if ((uint)(last - '0') <= 9 || last == '-' || (last > '\u007f' && char.IsDigit(last)))
+        // ASCII digits and "-" are taken in the scanning loop; a digit of another script starts a number too
+        if (last > '\u007f' && char.IsDigit(last))
         {
             var start = index - 1;
             index = FindNumberEnd(text, index);
@@ -159,29 +181,20 @@ internal static class JsonScanner
     }
 
     // A backslash and the unit after its run of backslashes are taken as they are, so a quote after
-    // backslashes never ends the string; the value is the raw text between the quotes.
-    private static JsonRawToken ReadString(string text, ref int index)
+    // backslashes never ends the string; the value is the raw text between the quotes. Index stands just
+    // past the first backslash.
+    private static void SkipEscape(string text, ref int index)
     {
-        var start = index;
         while (true)
         {
-            index = FindStringStop(text, index) + 1;
-            if (text[index - 1] == '"')
+            if (index >= text.Length)
             {
-                return new JsonRawToken(TokenType.STRING, start, index - 1 - start);
+                throw EndOfInput(text[^1]);
             }
 
-            while (true)
+            if (text[index++] != '\\')
             {
-                if (index >= text.Length)
-                {
-                    throw EndOfInput(text[^1]);
-                }
-
-                if (text[index++] != '\\')
-                {
-                    break;
-                }
+                return;
             }
         }
     }
@@ -199,6 +212,43 @@ internal static class JsonScanner
 
         var stop = text.AsSpan(index).IndexOfAny(_stringStops);
         return stop >= 0 ? index + stop : throw EndOfInput(text[^1]);
+    }
+
+    private enum Unit : byte
+    {
+        Other,
+        Blank,
+        Quote,
+        Number,
+        Comma,
+        Colon,
+        StartArray,
+        EndArray,
+        StartObject,
+        EndObject,
+    }
+
+    private static byte[] CreateUnits()
+    {
+        var units = new byte[128];
+        foreach (var blank in "\t\n\r ")
+        {
+            units[blank] = (byte)Unit.Blank;
+        }
+
+        foreach (var digit in "0123456789-")
+        {
+            units[digit] = (byte)Unit.Number;
+        }
+
+        units['"'] = (byte)Unit.Quote;
+        units[','] = (byte)Unit.Comma;
+        units[':'] = (byte)Unit.Colon;
+        units['['] = (byte)Unit.StartArray;
+        units[']'] = (byte)Unit.EndArray;
+        units['{'] = (byte)Unit.StartObject;
+        units['}'] = (byte)Unit.EndObject;
+        return units;
     }
 
     private static JsonDataException EndOfInput(char last) => new("json异常结尾 Invalid JSON input. error end   " + last);

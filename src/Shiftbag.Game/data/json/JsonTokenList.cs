@@ -11,16 +11,28 @@ internal sealed class JsonTokenList
 {
     private const int InitialCapacity = 256;
 
-    public JsonRawToken[] Items { get; private set; } = ArrayPool<JsonRawToken>.Shared.Rent(InitialCapacity);
+    // A hint past this is not kept, so that one huge document does not make every later one take as much.
+    private const int MaxHint = 1 << 19;
+
+    // The token count of the last document on this thread: the next one is most likely alike, and an array
+    // of that size is taken at once instead of being grown into step by step.
+    [ThreadStatic]
+    private static int _lastCount;
+
+    public JsonRawToken[] Items { get; private set; } = [];
 
     public int Count { get; set; }
 
     /// <summary>A larger array holding the first <paramref name="count"/> tokens; the old one goes back to the pool.</summary>
     public JsonRawToken[] Grow(int count)
     {
-        var larger = ArrayPool<JsonRawToken>.Shared.Rent(Items.Length * 2);
-        Array.Copy(Items, larger, count);
-        ArrayPool<JsonRawToken>.Shared.Return(Items);
+        var larger = ArrayPool<JsonRawToken>.Shared.Rent(Items.Length == 0 ? Math.Max(InitialCapacity, _lastCount) : Items.Length * 2);
+        if (Items.Length > 0)
+        {
+            Array.Copy(Items, larger, count);
+            ArrayPool<JsonRawToken>.Shared.Return(Items);
+        }
+
         Items = larger;
         return larger;
     }
@@ -28,10 +40,11 @@ internal sealed class JsonTokenList
     /// <summary>Gives the array back to the pool; the list is empty and usable again afterwards.</summary>
     public void Release()
     {
-        if (Items.Length > InitialCapacity)
+        if (Items.Length > 0)
         {
+            _lastCount = Math.Min(Count, MaxHint);
             ArrayPool<JsonRawToken>.Shared.Return(Items);
-            Items = ArrayPool<JsonRawToken>.Shared.Rent(InitialCapacity);
+            Items = [];
         }
 
         Count = 0;

@@ -5,6 +5,9 @@ namespace KivJson;
 /// <summary>Writes node values as JSON text: no blanks, keys verbatim, only double quotes escaped in texts.</summary>
 internal static class JsonWriter
 {
+    // A hint past this is not kept, so that one huge document does not make every later one take as much.
+    private const int MaxHint = 1 << 21;
+
     // The size of the last document written on this thread: the next one is most likely alike.
     [ThreadStatic]
     private static int _lastLength;
@@ -14,7 +17,7 @@ internal static class JsonWriter
         using var text = new JsonTextBuffer(Math.Max(256, _lastLength));
         WriteNode(text, node, 1);
         var result = text.ToString();
-        _lastLength = result.Length;
+        _lastLength = Math.Min(result.Length, MaxHint);
         return result;
     }
 
