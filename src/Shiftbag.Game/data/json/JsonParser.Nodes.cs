@@ -1,6 +1,7 @@
 namespace KivJson;
 
-// The walk over the tokens: one method a node kind, no backtracking.
+// The walk over the tokens: one method a node kind, no backtracking. A separator folded into the token
+// before it is read at the step where it would have stood as a token of its own.
 public sealed partial class JsonParser
 {
     // Past the last token (text that stops inside a structure) this is an index error, as a list's would be.
@@ -42,9 +43,18 @@ public sealed partial class JsonParser
                 throw new JsonDataException("Invalid JSON input. is not Key " + Describe(key));
             }
 
-            if (Token(++_tokenIndex).Type != TokenType.COLON)
+            if (key.Follow != JsonRawToken.ColonFollows)
             {
-                throw new JsonDataException("Invalid JSON input. is not COLON " + Describe(_tokens[_tokenIndex]));
+                if (key.Follow == JsonRawToken.CommaFollows)
+                {
+                    throw new JsonDataException("Invalid JSON input. is not COLON COMMA : ");
+                }
+
+                ref var colon = ref Token(++_tokenIndex);
+                if (colon.Type != TokenType.COLON)
+                {
+                    throw new JsonDataException("Invalid JSON input. is not COLON " + Describe(colon));
+                }
             }
 
             ref var token = ref Token(++_tokenIndex);
@@ -74,16 +84,10 @@ public sealed partial class JsonParser
             }
 
             entries[strings.Get(source, key.Start, key.Length)] = value;
-            var end = Token(++_tokenIndex).Type;
-            if (end == TokenType.END_OBJ)
+            if (!NextFollows(TokenType.END_OBJ))
             {
                 _depth--;
                 return result;
-            }
-
-            if (end != TokenType.COMMA)
-            {
-                throw new JsonDataException("Invalid JSON input. error end " + Describe(_tokens[_tokenIndex]));
             }
         }
     }
@@ -133,18 +137,36 @@ public sealed partial class JsonParser
                     throw new JsonDataException("Invalid JSON input. is error Value " + Describe(token));
             }
 
-            var end = Token(++_tokenIndex).Type;
-            if (end == TokenType.END_ARR)
+            if (!NextFollows(TokenType.END_ARR))
             {
                 _depth--;
                 return result;
             }
-
-            if (end != TokenType.COMMA)
-            {
-                throw new JsonDataException("Invalid JSON input. error end " + Describe(_tokens[_tokenIndex]));
-            }
         }
+    }
+
+    // The step after a value: true at a comma (another entry follows), false at the closing token; anything
+    // else is the error-end fault.
+    private bool NextFollows(TokenType close)
+    {
+        var follow = _tokens[_tokenIndex].Follow;
+        if (follow == JsonRawToken.CommaFollows)
+        {
+            return true;
+        }
+
+        if (follow == JsonRawToken.ColonFollows)
+        {
+            throw new JsonDataException("Invalid JSON input. error end COLON : ");
+        }
+
+        ref var end = ref Token(++_tokenIndex);
+        if (end.Type == close)
+        {
+            return false;
+        }
+
+        return end.Type == TokenType.COMMA ? true : throw new JsonDataException("Invalid JSON input. error end " + Describe(end));
     }
 
     // The token as JsonToken.ToString writes it: the kind, " : " and the raw text.

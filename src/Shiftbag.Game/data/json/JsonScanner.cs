@@ -82,9 +82,21 @@ internal static class JsonScanner
                         break;
                     case Unit.Comma:
                         open.Comma(items);
+                        if (count > 0 && items[count - 1].Follow == 0 && items[count - 1].Type is not (TokenType.START_ARR or TokenType.START_OBJ or TokenType.COMMA or TokenType.COLON))
+                        {
+                            items[count - 1].Follow = JsonRawToken.CommaFollows;
+                            goto Folded;
+                        }
+
                         token = new JsonRawToken(TokenType.COMMA, 0, 0);
                         break;
                     case Unit.Colon:
+                        if (count > 0 && items[count - 1].Follow == 0 && items[count - 1].Type == TokenType.STRING)
+                        {
+                            items[count - 1].Follow = JsonRawToken.ColonFollows;
+                            goto Folded;
+                        }
+
                         token = new JsonRawToken(TokenType.COLON, 0, 0);
                         break;
                     case Unit.StartArray:
@@ -109,6 +121,7 @@ internal static class JsonScanner
                 }
 
                 count++;
+            Folded:
                 if (index >= length)
                 {
                     return;

@@ -25,6 +25,10 @@ public sealed class JsonTokenizer
                     TokenType.BOOL => token.Length != 0 ? JsonToken.True : JsonToken.False,
                     _ => new JsonToken(token.Type),
                 });
+                if (token.Follow != 0)
+                {
+                    JsonTokens.Add(new JsonToken(token.Follow == JsonRawToken.ColonFollows ? TokenType.COLON : TokenType.COMMA));
+                }
             }
         }
         finally
