@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace KivJson;
 
 // The walk over the tokens: one method a node kind, no backtracking. A separator folded into the token
@@ -9,11 +11,16 @@ public sealed partial class JsonParser
     {
         if ((uint)index >= (uint)_count)
         {
-            throw new ArgumentOutOfRangeException(nameof(index), "Index was out of range. Must be non-negative and less than the size of the collection.");
+            ThrowPastLastToken();
         }
 
         return ref _tokens[index];
     }
+
+    // Apart, so that the step above stays small enough to be inlined at every use.
+    [DoesNotReturn]
+    private static void ThrowPastLastToken() =>
+        throw new ArgumentOutOfRangeException("index", "Index was out of range. Must be non-negative and less than the size of the collection.");
 
     private JsonObject parseJsonObject()
     {
