@@ -36,22 +36,23 @@ public static class Serialize
             return default;
         }
 
+        Exception? failure;
         try
         {
-            var tree = ReadTree(json, out var failure);
-            if (failure != null)
+            var tree = ReadTree(json, out failure);
+            if (failure == null)
             {
-                throw failure;
+                using var reader = tree!.CreateReader();
+                return JsonSerializer.Create(_settings).Deserialize<T>(reader);
             }
-
-            using var reader = tree!.CreateReader();
-            return JsonSerializer.Create(_settings).Deserialize<T>(reader);
         }
         catch (Exception exception)
         {
-            Log.Error(string.Format("FromJson Fail! ({0}): {1}\n{2}", typeof(T).Name, json, exception));
-            return default;
+            failure = exception;
         }
+
+        Log.Error(string.Format("FromJson Fail! ({0}): {1}\n{2}", typeof(T).Name, json, failure));
+        return default;
     }
 
     /// <summary>
@@ -66,24 +67,25 @@ public static class Serialize
             return;
         }
 
+        Exception? failure;
         try
         {
             ArgumentNullException.ThrowIfNull(obj);
-            var tree = ReadTree(json, out var failure);
+            var tree = ReadTree(json, out failure);
             if (tree != null)
             {
                 using var reader = tree.CreateReader();
                 JsonSerializer.Create(_settings).Populate(reader, obj);
             }
-
-            if (failure != null)
-            {
-                throw failure;
-            }
         }
         catch (Exception exception)
         {
-            Log.Error(string.Format("FromJsonOverwrite Fail! ({0}): {1}\n{2}", obj?.GetType().Name, json, exception));
+            failure = exception;
+        }
+
+        if (failure != null)
+        {
+            Log.Error(string.Format("FromJsonOverwrite Fail! ({0}): {1}\n{2}", obj?.GetType().Name, json, failure));
         }
     }
 

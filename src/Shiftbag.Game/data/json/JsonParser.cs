@@ -79,7 +79,7 @@ public sealed partial class JsonParser
         }
         catch
         {
-            _tokenList.Release();
+            End();
             throw;
         }
 
