@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shiftbag.Engine;
+using Shiftbag.Game.Audio;
 
 namespace Shiftbag.Game.Framework;
 
@@ -24,8 +25,7 @@ public static partial class Utils
         onClick.OnClick += () =>
         {
             call();
-
-            // TODO #12: play efx through AudioSystem.Ins.Shot once the audio system is merged
+            AudioSystem.Ins?.Shot(efx);
         };
     }
 

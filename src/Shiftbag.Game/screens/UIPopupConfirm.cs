@@ -1,4 +1,5 @@
 using Shiftbag.Engine;
+using Shiftbag.Game.Audio;
 
 namespace Shiftbag.Game.Screens;
 
@@ -51,8 +52,7 @@ public sealed class UIPopupConfirm : UIPopupBase
         }
 
         Open();
-
-        // TODO #12: play SeAudio.UIPopUp01 here once the audio system is merged
+        AudioSystem.Ins?.Shot(SeAudio.UIPopUp01);
     }
 
     /// <inheritdoc />
@@ -75,8 +75,7 @@ public sealed class UIPopupConfirm : UIPopupBase
         var action = _cancelAction;
         Close();
         action?.Invoke();
-
-        // TODO #12: play SeAudio.UIButtonCancel01 here once the audio system is merged
+        AudioSystem.Ins?.Shot(SeAudio.UIButtonCancel01);
     }
 
     private void OnSubmit()
@@ -84,7 +83,6 @@ public sealed class UIPopupConfirm : UIPopupBase
         var action = _submitAction;
         Close();
         action?.Invoke();
-
-        // TODO #12: play SeAudio.UIButtonPopUpConfirm01 here once the audio system is merged
+        AudioSystem.Ins?.Shot(SeAudio.UIButtonPopUpConfirm01);
     }
 }
