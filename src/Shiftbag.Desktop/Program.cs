@@ -40,19 +40,19 @@ if (options.DataDirectory != null)
 
 // the gallery and the benchmark screen are built in code; everything else is the game's own start-up road
 var playsGame = !options.BenchScreen && !GalleryScenarios.Owns(options.Scenario);
-GameSettings? settings = null;
-if (playsGame)
+GameSettings settings;
+try
 {
-    try
-    {
-        settings = GameSettings.Current;
-    }
-    catch (GameSettingsException e)
-    {
-        Console.Error.WriteLine("Shiftbag: " + e.Message);
-        return 2;
-    }
+    settings = GameSettings.Current;
 }
+catch (GameSettingsException e)
+{
+    Console.Error.WriteLine("Shiftbag: " + e.Message);
+    return 2;
+}
+
+// every screen, the gallery's too, draws with the packaged font from the first frame on
+BootHooks.UsePackagedFonts(settings);
 
 if (options.DevAssets != null)
 {
@@ -95,7 +95,7 @@ try
 {
     host.Open(() =>
     {
-        if (settings == null)
+        if (!playsGame)
         {
             Scenes.Load(options.BenchScreen ? BenchScreen.SceneName : WidgetGallery.SceneName);
             return;

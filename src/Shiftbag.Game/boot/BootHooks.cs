@@ -17,11 +17,22 @@ public static class BootHooks
     public static void Install(GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        FileStreamDecryption.Key = settings.Assets.BundleKey;
+        UsePackagedFonts(settings);
         var serverUrl = settings.Assets.ServerUrl;
         GameGlobalConfig.Loader = () => LoadGlobalConfig(serverUrl);
         GameConstConfig.Loader = LoadConstConfig;
         Scenes.AddSource(BuiltinSceneSource.Instance);
+    }
+
+    /// <summary>
+    /// Sets the bundle key and lets text be measured and drawn with the font inside the package, read from the
+    /// built-in bundle until the package manager has the package.
+    /// </summary>
+    public static void UsePackagedFonts(GameSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        FileStreamDecryption.Key = settings.Assets.BundleKey;
+        FontLibrary.Source = new PackageFontSource(PackageFontSource.DefaultPackageName, new FileStreamDecryption());
     }
 
     // the settings are the one place of the server's address, so the asset carries none of its own

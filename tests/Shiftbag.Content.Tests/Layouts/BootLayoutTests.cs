@@ -70,7 +70,8 @@ public sealed class BootLayoutTests : ContentTest
         Assert.NotNull(roots[1].GetComponent<UIManager>());
         Assert.NotNull(roots[1].GetComponentInChildren<SideTip>(includeInactive: true));
         Assert.NotNull(roots[1].GetComponentInChildren<UITextTip>(includeInactive: true));
-        Assert.Equal([typeof(AudioSystem), typeof(CachedImageLoader)], roots.Skip(2).Select(r => r.Components.Single().GetType()));
+        Assert.NotNull(roots[2].GetComponentInChildren<BagSystem>(includeInactive: true));
+        Assert.Equal([typeof(Shiftbag.Game.Gameplay.Game), typeof(AudioSystem), typeof(CachedImageLoader)], roots.Skip(3).Select(r => r.Components.Single().GetType()));
     }
 
     [Fact]

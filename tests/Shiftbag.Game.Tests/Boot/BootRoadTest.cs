@@ -61,11 +61,16 @@ public abstract class BootRoadTest : GameTest
         public BootWatch()
         {
             Runner.OnStateEnter += state => States.Add(state);
-            StateHome.GameInit = () =>
+
+            // a transition is announced once; the enter notification repeats when a node moves on inside its enter
+            Runner.OnStateChange += (_, state) =>
             {
-                GameInitCalls++;
-                PanelAliveAtHome = BeginStaticPanel.Instance != null;
-                Note();
+                if (state == GameGlobalState.GameHome)
+                {
+                    HomeEntries++;
+                    PanelAliveAtHome = BeginStaticPanel.Instance != null;
+                    Note();
+                }
             };
         }
 
@@ -73,7 +78,7 @@ public abstract class BootRoadTest : GameTest
 
         public List<GameGlobalState> States { get; } = new();
 
-        public int GameInitCalls { get; private set; }
+        public int HomeEntries { get; private set; }
 
         public bool PanelAliveAtHome { get; private set; }
 

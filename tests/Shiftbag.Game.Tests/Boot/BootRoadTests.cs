@@ -28,7 +28,7 @@ public sealed class BootRoadTests : BootRoadTest
         // the panel opens empty, then each stage shows its text (the version check has none)
         Assert.Equal(["", "资源检查中...", "", "检查网络资源...", "资源载入完成", StateInit.InitMessage], watch.Texts);
         Assert.Equal([GameGlobalState.GameAssetCheck, GameGlobalState.GameInit, GameGlobalState.GameHome], watch.States);
-        Assert.Equal(1, watch.GameInitCalls);
+        Assert.Equal(1, watch.HomeEntries);
         Assert.True(watch.PanelAliveAtHome, "home is entered before the panel goes");
         Assert.False(StateInit.HasTempGame);
         Assert.Equal("InitScene", Scenes.ActiveSceneName);
@@ -52,6 +52,12 @@ public sealed class BootRoadTests : BootRoadTest
         Assert.True(AudioManager.HasInstance);
         Assert.All(new object?[] { UIManager.Ins, SideTip.Ins, UITextTip.Ins, AudioSystem.Ins, CachedImageLoader.Ins }, Assert.NotNull);
         Assert.Null(Scenes.FindObject(BeginStaticPanel.BeginStaticPanelPath));
+
+        // home hands over to the run: with no stored run and no lobby yet, a new one starts at the base
+        var game = Shiftbag.Game.Gameplay.Game.Ins!;
+        Assert.True(game.IsStart);
+        Assert.Equal((1, 50, 3), (game.day, game.hp, game.mp));
+        Assert.Same(game, GameplayLinks.Game);
     }
 
     [Fact]
@@ -68,7 +74,7 @@ public sealed class BootRoadTests : BootRoadTest
         Assert.True(StateInit.HasTempGame);
         Assert.Equal("Sandbox", Scenes.ActiveSceneName);
         Assert.DoesNotContain(log.Lines, l => l.StartsWith("准备进入Scene", StringComparison.Ordinal));
-        Assert.Equal(1, watch.GameInitCalls);
+        Assert.Equal(1, watch.HomeEntries);
         Assert.Empty(log.Errors);
     }
 
@@ -110,7 +116,7 @@ public sealed class BootRoadTests : BootRoadTest
             var watch = Start(BootContent.Settings(null));
             TickHome(watch);
             Screen.Wait(300);
-            Assert.Equal(1, watch.GameInitCalls);
+            Assert.Equal(1, watch.HomeEntries);
         }
         finally
         {

@@ -11,8 +11,8 @@ namespace Shiftbag.Content.Layouts.Boot;
 /// <summary>
 /// The main scene: the scene-object managers the home state and the screens reach through their singletons.
 /// Back to front: a canvas with the area background and the item catalogue (with its view template), then
-/// the view manager's canvas with the side notice and the tooltip; beside them the effect player and the
-/// remote-picture loader.
+/// the view manager's canvas with the side notice and the tooltip, the bag's canvas above the views; beside them the run, the effect player and
+/// the remote-picture loader.
 /// </summary>
 public sealed class InitSceneLayout : SceneLayout
 {
@@ -48,7 +48,7 @@ public sealed class InitSceneLayout : SceneLayout
             s.hideSprite = SpriteAt(ArtLocations.HidePattern);
         });
 
-        return [canvas, UIRootLayout.Create(), Root(nameof(AudioSystem)).With<AudioSystem>(), Root(nameof(CachedImageLoader)).With<CachedImageLoader>()];
+        return [canvas, UIRootLayout.Create(), BagSystemLayout.Create(), Root("Game").With<Shiftbag.Game.Gameplay.Game>(), Root(nameof(AudioSystem)).With<AudioSystem>(), Root(nameof(CachedImageLoader)).With<CachedImageLoader>()];
     }
 
     // a stand-in written by its location; the package's sprite replaces it when the scene loads
