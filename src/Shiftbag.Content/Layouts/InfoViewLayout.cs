@@ -80,7 +80,7 @@ public sealed class InfoViewLayout : TemplateLayout
             .With<UIRect>(r => r.Place(Vector2.Zero, new Vector2(0f, 0.5f), new Vector2(Left + 72f, RowBottom), PipSize * new Vector2(3f, 1f)))
             .With<Image>(i =>
             {
-                i.Sprite = UiKit.SpriteFile(UiKit.TiledFolder + "StaminaPip.png");
+                i.Sprite = BagLayoutKit.FileSprite(UiKit.TiledFolder + "StaminaPip.png");
                 i.Type = ImageType.Tiled;
                 i.RaycastTarget = false;
             }));

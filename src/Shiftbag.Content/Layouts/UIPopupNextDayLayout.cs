@@ -51,7 +51,7 @@ public sealed class UIPopupNextDayLayout : TemplateLayout
             .With<Image>(i =>
             {
                 // the white cell, so that both outcome colours show true
-                i.Sprite = UiKit.SpriteFile(UiKit.TiledFolder + "BatteryCell_Change.png");
+                i.Sprite = BagLayoutKit.FileSprite(UiKit.TiledFolder + "BatteryCell_Change.png");
                 i.Type = ImageType.Tiled;
                 i.RaycastTarget = false;
             });
@@ -67,7 +67,7 @@ public sealed class UIPopupNextDayLayout : TemplateLayout
             })
             .With<Image>(i =>
             {
-                i.Sprite = UiKit.SpriteFile(UiKit.TiledFolder + "BatteryCell_Change.png");
+                i.Sprite = BagLayoutKit.FileSprite(UiKit.TiledFolder + "BatteryCell_Change.png");
                 i.Type = ImageType.Tiled;
                 i.RaycastTarget = false;
             })

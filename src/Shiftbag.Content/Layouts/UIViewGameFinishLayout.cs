@@ -123,7 +123,7 @@ public sealed class UIViewGameFinishLayout : TemplateLayout
             .With<UIRect>(r => r.SizeDelta = new Vector2(GridWidth * ItemGrid.CellSize, GridHeight * ItemGrid.CellSize))
             .With<Image>(i =>
             {
-                i.Sprite = UiKit.SpriteFile(UiKit.TiledFolder + "GridCell.png");
+                i.Sprite = BagLayoutKit.FileSprite(UiKit.TiledFolder + "GridCell.png");
                 i.Type = ImageType.Tiled;
                 i.RaycastTarget = false;
             })

@@ -36,12 +36,6 @@ internal static class UiKit
 
     public static Color TextDim => Color.FromHex(0x9AA3B5FF);
 
-    public static Color Surface => Color.FromHex(0x2E3442FF);
-
-    /// <summary>A stand-in for a single sprite file (not in the atlas), written by its location.</summary>
-    public static Sprite SpriteFile(string location) =>
-        new(new Texture(1, 1), new Rect(0, 0, 1, 1)) { Name = Path.GetFileNameWithoutExtension(location), Location = location };
-
     /// <summary>A fixed-size rectangle: anchored at <paramref name="anchor"/> of the parent, its <paramref name="pivot"/> at <paramref name="position"/> from there.</summary>
     public static void Place(this UIRect r, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
@@ -50,16 +44,6 @@ internal static class UiKit
         r.AnchoredPosition = position;
         r.SizeDelta = size;
     }
-
-    /// <summary>A simple image of the kit (a pictogram, a mark) that does not take the pointer.</summary>
-    public static SceneObject KitImage(this SceneObject item, string sprite, Color? color = null) =>
-        item.With<Image>(i =>
-        {
-            i.Sprite = Sprite(sprite);
-            i.Color = color ?? Color.White;
-            i.PreserveAspect = true;
-            i.RaycastTarget = false;
-        });
 
     /// <summary>A stand-in for a sprite of the kit, written by its location; the package's sprite replaces it when the template loads.</summary>
     public static Sprite Sprite(string name) =>
