@@ -1,4 +1,5 @@
 using System.Globalization;
+using Shiftbag.Engine;
 using Shiftbag.Game.Gameplay;
 
 namespace Shiftbag.Game.Screens;
@@ -13,6 +14,9 @@ public sealed partial class InfoView
     public const string RechargedToday = "今日已充能！";
     public const string NoRechargeLeft = "无充能次数";
     public const string NoVideo = "暂无可观看的视频，请稍后再试";
+
+    // a reset of the runtime stands for a process restart
+    static InfoView() => EngineLoop.Resetting += () => Video = null;
 
     /// <summary>
     /// The rewarded video that pays a recharge. Until the ad kit is joined there is none, and a player who
