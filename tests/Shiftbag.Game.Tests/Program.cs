@@ -1,4 +1,5 @@
 using Shiftbag.Game.Tests.Data.Save;
+using Shiftbag.Game.Tests.Storage;
 
 namespace Shiftbag.Game.Tests;
 
@@ -11,6 +12,7 @@ internal static class Program
     public static int Main(string[] args) => args switch
     {
         [SaveCrashWriter.Command, var root, var start] => SaveCrashWriter.Run(root, long.Parse(start, System.Globalization.CultureInfo.InvariantCulture)),
+        [StoreKillWriter.Command, var root, var start] => StoreKillWriter.Run(root, long.Parse(start, System.Globalization.CultureInfo.InvariantCulture)),
         _ => 2,
     };
 }

@@ -139,46 +139,85 @@ public static class Prefs
 
         _loaded = true;
         var path = FilePath;
+        if (Directory.Exists(path))
+        {
+            Log.Error($"Preferences file {path} is a directory.");
+            StoredFile.SetAside(path, "a directory stands where the preferences file belongs");
+            return;
+        }
+
         if (!File.Exists(path))
         {
             return;
         }
 
+        JObject root;
         try
         {
-            var root = JObject.Parse(File.ReadAllText(path));
-            Read(root["strings"] as JObject, t => t.Type == JTokenType.String ? (string)t! : null);
-            Read(root["ints"] as JObject, t => t.Type == JTokenType.Integer ? (object)(int)t : null);
-            Read(root["floats"] as JObject, t => t.Type is JTokenType.Float or JTokenType.Integer ? (object)(float)t : null);
+            // texts stay texts, even those that look like dates
+            using var reader = new JsonTextReader(new StringReader(File.ReadAllText(path))) { DateParseHandling = DateParseHandling.None };
+            var token = JToken.ReadFrom(reader);
+            if (reader.Read())
+            {
+                throw new JsonReaderException("more text follows the value");
+            }
+
+            root = token as JObject ?? throw new JsonReaderException($"the top level is {token.Type}, not an object");
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidCastException or OverflowException)
+        catch (Exception e)
         {
             // keep the unreadable file for inspection instead of overwriting it on the next save
-            var aside = path + ".bad";
-            Log.Error($"Preferences file {path} is unreadable ({e.Message}); it was moved to {aside}.");
+            Log.Error($"Preferences file {path} is unreadable ({e.Message}).");
             _values.Clear();
-            try
-            {
-                File.Move(path, aside, overwrite: true);
-            }
-            catch (IOException)
-            {
-            }
+            StoredFile.SetAside(path, e.Message);
+            return;
+        }
+
+        var skipped = new List<string>();
+        Read(root, "strings", skipped, t => t.Type == JTokenType.String ? (string)t! : null);
+        Read(root, "ints", skipped, t => t.Type == JTokenType.Integer && (long)t is >= int.MinValue and <= int.MaxValue ? (object)(int)t : null);
+        Read(root, "floats", skipped, t => t.Type is JTokenType.Float or JTokenType.Integer ? (object)(float)t : null);
+        if (skipped.Count > 0)
+        {
+            // what was skipped is gone at the next save; a copy keeps it
+            var what = string.Join(", ", skipped);
+            Log.Warning($"Preferences file {path}: skipped values of the wrong kind: {what}.");
+            StoredFile.KeepCopy(path, "skipped " + what);
         }
     }
 
-    private static void Read(JObject? section, Func<JToken, object?> convert)
+    private static void Read(JObject root, string name, List<string> skipped, Func<JToken, object?> convert)
     {
+        var section = root[name];
         if (section == null)
         {
             return;
         }
 
-        foreach (var (key, token) in section)
+        if (section is not JObject entries)
         {
-            if (token != null && convert(token) is { } value)
+            skipped.Add($"{name} ({section.Type})");
+            return;
+        }
+
+        foreach (var (key, token) in entries)
+        {
+            object? value = null;
+            try
+            {
+                value = token == null ? null : convert(token);
+            }
+            catch (Exception e) when (e is OverflowException or InvalidCastException or ArgumentException)
+            {
+            }
+
+            if (value != null)
             {
                 _values[key] = value;
+            }
+            else
+            {
+                skipped.Add($"{name}.{key} ({token?.Type.ToString() ?? "missing"})");
             }
         }
     }

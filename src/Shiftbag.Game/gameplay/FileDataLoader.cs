@@ -8,23 +8,37 @@ namespace Shiftbag.Game.Gameplay;
 
 /// <summary>
 /// The encrypted record files: a fresh 16-byte vector, then AES-128-CBC with PKCS#7 over the UTF-8 of the
-/// JSON text. The key is the first 16 bytes of the SHA-256 of the key text (the setting Archive.KeyText),
-/// which the host sets at start-up through <see cref="KeyText"/>.
+/// JSON text. The key is the first 16 bytes of the SHA-256 of the key text, the setting Archive.KeyText
+/// unless <see cref="KeyText"/> sets another. A file that cannot be read is moved aside, and a file that
+/// exists but was not read in this run (no key, a failed read) is moved aside before it is written over.
 /// </summary>
-public static class FileDataLoader
+public static partial class FileDataLoader
 {
     private const int BlockSize = 16;
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
-    private static readonly JsonSerializerSettings ReadSettings = new() { ObjectCreationHandling = ObjectCreationHandling.Replace };
     private static readonly object Gate = new();
+    private static readonly HashSet<string> Unread = new(StringComparer.Ordinal);
     private static string? _keyText;
     private static byte[]? _key;
 
-    /// <summary>The text the key is derived from. Files written with one key text cannot be read with another.</summary>
+    // a reset of the runtime stands for a restart, which has read nothing yet
+    static FileDataLoader() => EngineLoop.Resetting += () =>
+    {
+        lock (Gate)
+        {
+            Unread.Clear();
+            _key = null;
+        }
+    };
+
+    /// <summary>
+    /// The text the key is derived from: the setting Archive.KeyText, or the text set here (null goes back to
+    /// the setting). Files written with one key text cannot be read with another.
+    /// </summary>
     public static string? KeyText
     {
-        get => _keyText;
+        get => _keyText ?? GameSettings.Current.Archive.KeyText;
         set
         {
             lock (Gate)
@@ -47,7 +61,20 @@ public static class FileDataLoader
                 Directory.CreateDirectory(directory);
             }
 
+            if (Directory.Exists(path))
+            {
+                // no file could ever be written here; what stands in the way is kept, not deleted
+                StoredFile.SetAside(path, "a directory stands where the file is written");
+            }
+
+            if (IsUnread(path) && File.Exists(path) && StoredFile.SetAside(path, "it was not read in this run and would be written over") == null)
+            {
+                Log.Error($"FileDataLoader.Save {path}: not written, the file that was not read could not be kept.");
+                return;
+            }
+
             FileHelper.ReplaceFile(path, bytes);
+            MarkRead(path);
         }
         catch (Exception exception)
         {
@@ -55,22 +82,44 @@ public static class FileDataLoader
         }
     }
 
-    /// <summary>The decrypted text of the file, or null when it is missing or unreadable (logged).</summary>
+    /// <summary>The decrypted text of the file, or null when it is missing or unreadable (logged; an unreadable file is moved aside).</summary>
     public static string? Load(string path)
     {
+        if (Directory.Exists(path))
+        {
+            Log.Error($"FileDataLoader.Load {path}: a directory stands where the file belongs.");
+            SetAside(path, "a directory stands where the file belongs");
+            return null;
+        }
+
+        if (!File.Exists(path))
+        {
+            Log.Warning($"FileDataLoader.Load {path}: no such file.");
+            return null;
+        }
+
+        byte[] key;
         try
         {
-            if (!File.Exists(path))
-            {
-                Log.Warning($"FileDataLoader.Load {path}: no such file.");
-                return null;
-            }
+            key = GetAesKey();
+        }
+        catch (Exception exception)
+        {
+            // the file may be whole: it stays, and no save may write over it unread
+            Log.Error($"FileDataLoader.Load {path}: {exception.Message}");
+            MarkUnread(path);
+            return null;
+        }
 
-            return AesDecrypt(File.ReadAllBytes(path), GetAesKey());
+        try
+        {
+            // a read clears no unread mark: the record that missed the file still holds its defaults
+            return AesDecrypt(File.ReadAllBytes(path), key);
         }
         catch (Exception exception)
         {
             Log.Error($"FileDataLoader.Load {path}: {exception}");
+            SetAside(path, exception.Message);
             return null;
         }
     }
@@ -92,7 +141,11 @@ public static class FileDataLoader
         Save(path, json);
     }
 
-    /// <summary>A new record read from the file; members missing from it keep their defaults. Default when unreadable.</summary>
+    /// <summary>
+    /// A new record read from the file; members missing from it keep their defaults, and so do members that
+    /// are null over a default or of the wrong shape (logged, a copy of the file kept aside). Default when
+    /// the file is missing, unreadable or holds no record (then moved aside).
+    /// </summary>
     public static T? Load<T>(string path)
     {
         var text = Load(path);
@@ -103,11 +156,20 @@ public static class FileDataLoader
 
         try
         {
-            return JsonConvert.DeserializeObject<T>(text, ReadSettings);
+            var record = ReadRecord<T>(text, out var repairs);
+            if (repairs.Count > 0)
+            {
+                var what = string.Join("; ", repairs);
+                Log.Warning($"FileDataLoader.Load {path}: members read as their defaults: {what}");
+                StoredFile.KeepCopy(path, what);
+            }
+
+            return record;
         }
         catch (Exception exception)
         {
             Log.Error($"FileDataLoader.Load {path}: {exception}");
+            SetAside(path, exception.Message);
             return default;
         }
     }
@@ -154,15 +216,54 @@ public static class FileDataLoader
         {
             if (_key == null)
             {
-                if (string.IsNullOrEmpty(_keyText))
+                var text = KeyText;
+                if (string.IsNullOrEmpty(text))
                 {
                     throw new InvalidOperationException("The record key text is not set (setting Archive.KeyText).");
                 }
 
-                _key = SHA256.HashData(Utf8.GetBytes(_keyText))[..BlockSize];
+                _key = SHA256.HashData(Utf8.GetBytes(text))[..BlockSize];
             }
 
             return (byte[])_key.Clone();
+        }
+    }
+
+    private static void SetAside(string path, string reason)
+    {
+        if (StoredFile.SetAside(path, reason) == null)
+        {
+            MarkUnread(path);
+        }
+        else
+        {
+            MarkRead(path);
+        }
+    }
+
+    private static string Full(string path) => Path.GetFullPath(path);
+
+    private static void MarkUnread(string path)
+    {
+        lock (Gate)
+        {
+            Unread.Add(Full(path));
+        }
+    }
+
+    private static void MarkRead(string path)
+    {
+        lock (Gate)
+        {
+            Unread.Remove(Full(path));
+        }
+    }
+
+    private static bool IsUnread(string path)
+    {
+        lock (Gate)
+        {
+            return Unread.Contains(Full(path));
         }
     }
 }

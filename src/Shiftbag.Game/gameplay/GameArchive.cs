@@ -81,17 +81,32 @@ public class GameArchive : FileDataBase<GameArchive>
         Grow(Vision, itemAmount);
         Grow(GainCounter, itemAmount);
         Version ??= RunningVersion;
+        var renumbered = false;
+        HashSet<int>? owned = null;
         for (var i = SkinData.Count - 1; i >= 0; i--)
         {
-            if (i < SkinData.Count && SkinData[i].Id >= SkinIdLimit)
+            if (SkinData[i].Id >= SkinIdLimit)
             {
                 var skin = SkinData[i];
                 SkinData.RemoveAt(i);
-                AddSkin(skin.Skin, skin.Fineness);
+                owned ??= SkinData.Select(s => s.Id).ToHashSet();
+                if (!SkinData.Exists(s => s.Id == skin.Id))
+                {
+                    owned.Remove(skin.Id);
+                }
+
+                owned.Add(AppendSkin(skin.Skin, skin.Fineness, owned));
+                renumbered = true;
             }
         }
 
         EggSet.Clear();
+
+        // one save for all renumbered skins, not one each
+        if (renumbered)
+        {
+            Save();
+        }
     }
 
     /// <summary>Counts an item of kind <paramref name="id"/> as revealed; does not save.</summary>
@@ -147,14 +162,7 @@ public class GameArchive : FileDataBase<GameArchive>
     /// <summary>Adds a skin under the next free id after the last one (wrapping at 256) and saves.</summary>
     public void AddSkin(int skin, float fineness)
     {
-        var id = SkinData.Count == 0 ? 1 : (SkinData[^1].Id + 1) & (SkinIdLimit - 1);
-        while (HasSkin(id))
-        {
-            id++;
-        }
-
-        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "AddSkin {0} {1} {2}", id, skin, fineness));
-        SkinData.Add(new SkinData(id, skin, fineness));
+        AppendSkin(skin, fineness, SkinData.Select(s => s.Id).ToHashSet());
         Save();
     }
 
@@ -174,17 +182,18 @@ public class GameArchive : FileDataBase<GameArchive>
         Save();
     }
 
-    private bool HasSkin(int id)
+    // the next free id after the last skin's, wrapping at 256; answers the id given
+    private int AppendSkin(int skin, float fineness, HashSet<int> owned)
     {
-        foreach (var skin in SkinData)
+        var id = SkinData.Count == 0 ? 1 : (SkinData[^1].Id + 1) & (SkinIdLimit - 1);
+        while (owned.Contains(id))
         {
-            if (skin.Id == id)
-            {
-                return true;
-            }
+            id++;
         }
 
-        return false;
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "AddSkin {0} {1} {2}", id, skin, fineness));
+        SkinData.Add(new SkinData(id, skin, fineness));
+        return id;
     }
 
     private static void Grow(List<int> list, int count)

@@ -42,8 +42,9 @@ public sealed class AccountTests : GameTest
         var id = account.LocalUserID!;
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", id);
         Assert.Equal(id, Prefs.GetString(Account.LocalUserIdKey));
+        Assert.Equal(id, File.ReadAllText(SystemDir + "/" + Account.LocalUserIdFile));
         Assert.Equal(
-            new[] { FileOf(SaveData.Game, id), FileOf(SaveData.Game, id + "Last"), FileOf(SaveData.System, id), FileOf(SaveData.System, id + "Last") }.Order(),
+            new[] { FileOf(SaveData.Game, id), FileOf(SaveData.Game, id + "Last"), FileOf(SaveData.System, id), FileOf(SaveData.System, id + "Last"), SystemDir + "/" + Account.LocalUserIdFile }.Order(),
             Directory.GetFiles(SystemDir).Select(f => f.Replace('\\', '/')).Order());
 
         Restart();
@@ -119,6 +120,20 @@ public sealed class AccountTests : GameTest
         Assert.Equal(0.8f, Account.Instance.AccountSystemData.SEValue);
         Assert.Equal(0.8f, SaveManager.Instance.Load<AccountSystemData>(SaveData.System, id + "Last")!.SEValue);
         Assert.Equal(0.8f, SaveManager.Instance.Load<AccountSystemData>(SaveData.System, id)!.SEValue);
+    }
+
+    [Fact]
+    public void A_directory_where_a_backup_belongs_is_moved_aside_and_the_backup_written()
+    {
+        var id = Account.Instance.LocalId;
+        var backup = FileOf(SaveData.System, id + "Last");
+        File.Delete(backup);
+        Directory.CreateDirectory(backup);
+        Restart();
+
+        Assert.Equal(0.8f, Account.Instance.AccountSystemData.SEValue);
+        Assert.True(Directory.Exists(backup + ".bad"));
+        Assert.NotNull(SaveManager.Instance.Load<AccountSystemData>(SaveData.System, id + "Last"));
     }
 
     [Fact]

@@ -104,7 +104,7 @@ public sealed class FileDataTests : GameTest
         Assert.Equal("old", FileDataLoader.Load(_path));
 
         Directory.Delete(_path + ".tmp");
-        FileDataLoader.KeyText = null;
+        FileDataLoader.KeyText = "";
         FileDataLoader.Save(_path, "new");
         FileDataLoader.KeyText = GameplayFixture.KeyText;
         Assert.Equal("old", FileDataLoader.Load(_path));
@@ -153,7 +153,32 @@ public sealed class FileDataTests : GameTest
     }
 
     [Fact]
-    public void The_shared_record_starts_from_defaults_when_its_file_is_unreadable_and_overwrites_it_on_save()
+    public void Members_that_are_null_or_of_the_wrong_shape_keep_their_defaults_and_the_rest_reads()
+    {
+        const string text = "{\"SkinCoin\":\"lots\",\"Counter\":null,\"Vision\":{\"a\":1},\"SkinData\":[null,{\"Id\":1,\"Skin\":2,\"Fineness\":0.25}],"
+            + "\"EventLogDay\":null,\"User\":null,\"BgmVolume\":7,\"EggSet\":[\"e\",null]}";
+        FileDataLoader.Save(_path, text);
+        using var log = new LogRecorder();
+
+        var loaded = FileDataLoader.Load<GameArchive>(_path)!;
+
+        Assert.Equal((0, 1, 7, (object?)null), (loaded.SkinCoin, loaded.EventLogDay, loaded.BgmVolume, (object?)loaded.User));
+        Assert.Empty(loaded.Counter);
+        Assert.Empty(loaded.Vision);
+        Assert.Equal([new SkinData(1, 2, 0.25f)], loaded.SkinData);
+        Assert.Equal(new[] { "e", null }, loaded.EggSet);
+        var warning = Assert.Single(log.Lines, l => l.Contains(_path, StringComparison.Ordinal) && l.Contains("defaults", StringComparison.Ordinal));
+        foreach (var member in new[] { "SkinCoin", "Counter", "Vision", "SkinData[0]", "EventLogDay" })
+        {
+            Assert.Contains(member, warning, StringComparison.Ordinal);
+        }
+
+        Assert.DoesNotContain("User", warning, StringComparison.Ordinal);
+        Assert.Equal(text, FileDataLoader.Load(_path + ".bad"));
+    }
+
+    [Fact]
+    public void The_shared_record_starts_from_defaults_when_its_file_is_unreadable_and_keeps_that_file_aside()
     {
         var path = new GameArchive().FileDataName();
         Assert.Equal(Path.Combine(Paths.PersistentData, "user"), path);
@@ -164,5 +189,29 @@ public sealed class FileDataTests : GameTest
         GameArchive.Ins.Save();
 
         Assert.Equal(9, FileDataLoader.Load<GameArchive>(path)!.SkinCoin);
+        Assert.Equal(new byte[40], File.ReadAllBytes(path + ".bad"));
+    }
+
+    [Fact]
+    public void The_key_text_is_the_setting_unless_set_and_a_record_read_without_a_key_is_never_saved_over()
+    {
+        FileDataLoader.KeyText = null;
+        Assert.Equal(Shiftbag.Game.Framework.GameSettings.Current.Archive.KeyText, FileDataLoader.KeyText);
+        var path = new GameArchive().FileDataName();
+        FileDataLoader.Save(path, new GameArchive { SkinCoin = 12345 });
+        Assert.Equal(12345, FileDataLoader.Load<GameArchive>(path)!.SkinCoin);
+
+        // as if the key were unknown when the record is first touched: it starts empty and cannot be saved
+        FileDataLoader.KeyText = "";
+        Assert.Equal(0, GameArchive.Ins.SkinCoin);
+        GameArchive.Ins.Save();
+        FileDataLoader.KeyText = null;
+        Assert.Equal(12345, FileDataLoader.Load<GameArchive>(path)!.SkinCoin);
+
+        // once the key is known the empty record may be saved, but the file it never read is kept first
+        GameArchive.Ins.SkinCoin = 1;
+        GameArchive.Ins.Save();
+        Assert.Equal(1, FileDataLoader.Load<GameArchive>(path)!.SkinCoin);
+        Assert.Equal(12345, FileDataLoader.Load<GameArchive>(path + ".bad")!.SkinCoin);
     }
 }

@@ -49,6 +49,31 @@ public sealed class GameArchiveTests : GameTest
         Assert.Equal(GameArchive.RunningVersion, archive.Version);
     }
 
+    private sealed class CountingArchive : GameArchive
+    {
+        public int Saves { get; private set; }
+
+        // every save asks for the file once
+        public override string FileDataName()
+        {
+            Saves++;
+            return base.FileDataName();
+        }
+    }
+
+    [Fact]
+    public void Renumbering_many_skins_saves_once()
+    {
+        var archive = new CountingArchive { SkinData = Enumerable.Range(0, 2000).Select(i => new SkinData(256 + i, i % 7, 1f)).ToList() };
+
+        archive.Init(3);
+
+        Assert.Equal(1, archive.Saves);
+        Assert.Equal(2000, archive.SkinData.Select(s => s.Id).Distinct().Count());
+        Assert.Equal(Enumerable.Range(0, 256), archive.SkinData.Select(s => s.Id).Where(id => id < 256).Order());
+        Assert.Equal(2000, FileDataLoader.Load<GameArchive>(new GameArchive().FileDataName())!.SkinData.Count);
+    }
+
     [Fact]
     public void Skins_not_owned_answer_the_base_skin()
     {

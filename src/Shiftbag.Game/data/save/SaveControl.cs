@@ -52,29 +52,98 @@ public class SaveControl<SaveType>
             SetCached(tables, table, bytes);
         }
 
-        Handler(config).WriteData(config.RootPath, config.HashName(saveType, table), bytes);
+        var name = config.HashName(saveType, table);
+        ClearWay(config, name);
+        Handler(config).WriteData(config.RootPath, name, bytes);
     }
 
-    /// <summary>The stored record, or the default when there is none or it cannot be read (logged).</summary>
+    /// <summary>The stored record, or the default when there is none or it cannot be read (logged, and the file moved aside).</summary>
     public T? Load<T>(SaveType saveType, string table)
     {
+        TryLoad<T>(saveType, table, out var value);
+        return value;
+    }
+
+    /// <summary>
+    /// Reads the stored record and tells how it was found. A file that cannot be read, or holds no record, is
+    /// logged and moved aside, so the next save cannot overwrite it; one read with repairs is logged and a copy kept aside.
+    /// </summary>
+    public SaveLoadStatus TryLoad<T>(SaveType saveType, string table, out T? value)
+    {
+        value = default;
+        SaveConfig config;
+        ISaveHandler handler;
+        ISaveSerializer serializer;
+        string name;
         try
         {
-            var config = GetConfig(saveType);
-            var bytes = Handler(config).ReadData(config.RootPath, config.HashName(saveType, table));
-            if (bytes == null)
-            {
-                return default;
-            }
-
-            // handlers may keep the array they returned; the serializer gets its own copy
-            return Serializer(config).Deserialize<T>((byte[])bytes.Clone());
+            config = GetConfig(saveType);
+            handler = Handler(config);
+            serializer = Serializer(config);
+            name = config.HashName(saveType, table);
         }
         catch (Exception e)
         {
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "数据加载失败： {0}_{1}", saveType, table) + e);
-            return default;
+            // a configuration fault says nothing about the file, which stays as it is
+            LogLoadFailure(saveType, table, e.ToString());
+            return SaveLoadStatus.Missing;
         }
+
+        var file = FileHelper.Join(config.RootPath, name);
+        try
+        {
+            using var repairs = SaveMapping.Collect();
+            var bytes = handler.ReadData(config.RootPath, name);
+            if (bytes == null)
+            {
+                if (!Directory.Exists(file))
+                {
+                    return SaveLoadStatus.Missing;
+                }
+
+                throw new IOException("A directory stands where the file belongs.");
+            }
+
+            // handlers may keep the array they returned; the serializer gets its own copy
+            var result = serializer.Deserialize<T>((byte[])bytes.Clone());
+            if (result is null)
+            {
+                throw new InvalidDataException(bytes.Length == 0 ? "The file is empty." : "The file holds no record.");
+            }
+
+            value = result;
+            if (repairs.Repairs.Count == 0)
+            {
+                return SaveLoadStatus.Loaded;
+            }
+
+            var what = string.Join("; ", repairs.Repairs);
+            Log.Warning($"{file} ({saveType}_{table}): members read as their defaults: {what}");
+            StoredFile.KeepCopy(file, what);
+            return SaveLoadStatus.Repaired;
+        }
+        catch (Exception e)
+        {
+            LogLoadFailure(saveType, table, e.ToString());
+            SetAside(saveType, table, e.Message);
+            return SaveLoadStatus.Unreadable;
+        }
+    }
+
+    /// <summary>The full path of the file of a record.</summary>
+    public string FilePath(SaveType saveType, string table)
+    {
+        var config = GetConfig(saveType);
+        return FileHelper.Join(config.RootPath, config.HashName(saveType, table));
+    }
+
+    /// <summary>Moves the file of a record aside (see <see cref="StoredFile"/>), so that no later save overwrites it; a handler's cached bytes are dropped.</summary>
+    public void SetAside(SaveType saveType, string table, string reason)
+    {
+        var config = GetConfig(saveType);
+        var name = config.HashName(saveType, table);
+        StoredFile.SetAside(FileHelper.Join(config.RootPath, name), reason);
+        (config.SaveHandler as ISaveHandlerCache)?.Forget(config.RootPath, name);
     }
 
     /// <summary>Keeps <paramref name="value"/>'s bytes in memory until a flush; nothing is written now.</summary>
@@ -118,7 +187,9 @@ public class SaveControl<SaveType>
 
         Log.Info("写入数据： " + saveType + table);
         var config = GetConfig(saveType);
-        Handler(config).WriteData(config.RootPath, config.HashName(saveType, table), bytes);
+        var name = config.HashName(saveType, table);
+        ClearWay(config, name);
+        Handler(config).WriteData(config.RootPath, name, bytes);
     }
 
     public void Flush(SaveType saveType)
@@ -168,6 +239,19 @@ public class SaveControl<SaveType>
         FlushAll();
         ClearCacheAll();
     }
+
+    // a directory where a record's file belongs would fail every write; it is kept aside, not deleted
+    private static void ClearWay(SaveConfig config, string name)
+    {
+        var file = FileHelper.Join(config.RootPath, name);
+        if (Directory.Exists(file))
+        {
+            StoredFile.SetAside(file, "a directory stands where the file is written");
+        }
+    }
+
+    private static void LogLoadFailure(SaveType saveType, string table, string failure) =>
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "数据加载失败： {0}_{1}", saveType, table) + failure);
 
     private static ISaveHandler Handler(SaveConfig config) =>
         config.SaveHandler ?? throw new InvalidOperationException("The save configuration of " + config.RootPath + " has no handler.");

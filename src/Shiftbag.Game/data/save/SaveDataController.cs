@@ -1,4 +1,5 @@
 using KivJson;
+using Shiftbag.Engine;
 using Shiftbag.Game.Framework;
 using SaveKind = Shiftbag.Game.Data.Save.SaveData;
 
@@ -54,9 +55,11 @@ public sealed class SaveDataController : MgrBase<SaveDataController>
         var group = new SaveGroup();
         if (HasSave(groupName) && LoadData<JsonObject>(groupName) is { } content)
         {
-            var filled = group;
-            KivJsonUtility.Convert(content, ref filled);
-            group = filled ?? group;
+            group = SaveGroup.FromContent(content, out var repairs);
+            if (repairs.Count > 0)
+            {
+                ReportRepairs(groupName, string.Join("; ", repairs));
+            }
         }
 
         group._saveKey = groupName;
@@ -93,6 +96,17 @@ public sealed class SaveDataController : MgrBase<SaveDataController>
         group.DeleteData(record);
         _saveGroups[record.GroupKey] = group;
         SaveData(group);
+    }
+
+    /// <summary>
+    /// Logs that the file of <paramref name="saveKey"/> was read in part (<paramref name="repairs"/>) and keeps
+    /// a copy of it aside, since the next save writes the defaults over the parts that did not read.
+    /// </summary>
+    public void ReportRepairs(string saveKey, string repairs)
+    {
+        var file = SaveManager.Instance.FilePath(Kind, Key(saveKey));
+        Log.Warning($"{file} ({saveKey}): members read as their defaults: {repairs}");
+        StoredFile.KeepCopy(file, repairs);
     }
 
     protected override void OnCreateMge()

@@ -7,7 +7,7 @@ namespace Shiftbag.Game.Data.Save;
 /// storage access. A write goes to the file's ".temp" sibling first and only then to the file, so a
 /// failed write leaves the previous file untouched; the ".temp" files stay until the handler is disposed.
 /// </summary>
-public class SaveHandlerQuickFileStream : ISaveHandler
+public class SaveHandlerQuickFileStream : ISaveHandler, ISaveHandlerCache
 {
     /// <summary>One file the handler has seen, with its cached bytes.</summary>
     public sealed class FileNode
@@ -106,6 +106,15 @@ public class SaveHandlerQuickFileStream : ISaveHandler
     }
 
     public bool HasPath(string path, string name) => FileHelper.CheckPath(FileHelper.Join(path, name));
+
+    /// <summary>Drops the cached bytes of one file, so the next read goes to storage.</summary>
+    public void Forget(string path, string name)
+    {
+        if (_fileNodes.TryGetValue(path + "/" + name, out var node))
+        {
+            node.Cache = null;
+        }
+    }
 
     public void Dispose()
     {

@@ -1,5 +1,4 @@
 using System.Text;
-using KivJson;
 
 namespace Shiftbag.Game.Data.Save;
 
@@ -13,7 +12,7 @@ public class SaveSerializerCommonJson : SaveSerializerJsonEncrypt
         {
             try
             {
-                var plain = KivJsonUtility.ToObject<T>(Encoding.UTF8.GetString(bytes));
+                var plain = SaveMapping.ToObject<T>(Encoding.UTF8.GetString(bytes));
                 if (plain != null)
                 {
                     return plain;

@@ -9,5 +9,5 @@ public class SaveSerializerJson : ISaveSerializer
     public byte[]? Serialize(object? value) => Encoding.UTF8.GetBytes(KivJsonUtility.ToJson(value));
 
     public T? Deserialize<T>(byte[]? bytes) =>
-        bytes == null || bytes.Length == 0 ? default : KivJsonUtility.ToObject<T>(Encoding.UTF8.GetString(bytes));
+        bytes == null || bytes.Length == 0 ? default : SaveMapping.ToObject<T>(Encoding.UTF8.GetString(bytes));
 }

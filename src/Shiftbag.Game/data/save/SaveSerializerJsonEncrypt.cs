@@ -49,6 +49,6 @@ public class SaveSerializerJsonEncrypt : ISaveSerializer
         }
 
         reverseBytes(0, bytes);
-        return KivJsonUtility.ToObject<T>(Encoding.UTF8.GetString(bytes));
+        return SaveMapping.ToObject<T>(Encoding.UTF8.GetString(bytes));
     }
 }

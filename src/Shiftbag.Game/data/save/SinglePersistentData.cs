@@ -1,5 +1,3 @@
-using KivJson;
-
 namespace Shiftbag.Game.Data.Save;
 
 /// <summary>A record in a file of its own, keyed by the full name of its type.</summary>
@@ -22,7 +20,13 @@ public abstract class SinglePersistentData<T> : ISaveData
         }
 
         var self = (T)this;
-        KivJsonUtility.Convert(content, ref self);
+        var repairs = new List<string>();
+        SaveMapping.Fill(content, ref self, repairs);
+        if (repairs.Count > 0)
+        {
+            SaveDataController.Instance.ReportRepairs(SaveKey, string.Join("; ", repairs));
+        }
+
         return true;
     }
 }

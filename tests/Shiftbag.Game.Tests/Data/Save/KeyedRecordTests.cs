@@ -1,3 +1,4 @@
+using System.Text;
 using Shiftbag.Game.Data.Save;
 using Shiftbag.Game.Framework;
 
@@ -85,5 +86,47 @@ public sealed class KeyedRecordTests : GameTest
         music.Delete();
         Assert.False(new Music().Load());
         Assert.True(new Display().Load());
+    }
+
+    public static TheoryData<string, string> BadGroupContent()
+    {
+        var music = typeof(Music).FullName;
+        var screen = typeof(Display).FullName;
+        return new TheoryData<string, string>
+        {
+            { "more keys than records", "{\"_saveDataArray\":{\"Keys\":[\"" + screen + "\",\"" + music + "\"],\"Values\":[{\"width\":1080}]}}" },
+            { "no keys", "{\"_saveDataArray\":{\"Keys\":null,\"Values\":[{\"volume\":0.5}]}}" },
+            { "a text where a record belongs", "{\"_saveDataArray\":{\"Keys\":[\"" + music + "\",\"" + screen + "\"],\"Values\":[\"x\",{\"width\":1080}]}}" },
+            { "a member of the wrong kind", "{\"_saveDataArray\":{\"Keys\":[\"" + music + "\",\"" + screen + "\"],\"Values\":[{\"volume\":\"x\"},{\"width\":1080}]}}" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadGroupContent))]
+    public void A_group_file_with_bad_content_reads_what_it_can_and_keeps_a_copy(string what, string json)
+    {
+        _ = what;
+        new Display { width = 1 }.Save();
+        var file = FileOf("Options");
+        var bytes = Encoding.UTF8.GetBytes(json);
+        SaveSerializerJsonEncrypt.reverseBytes(0, bytes);
+        File.WriteAllBytes(file, bytes);
+        Shiftbag.Engine.EngineLoop.Reset();
+        Shiftbag.Engine.Paths.UseRoot(DataRoot);
+        using var log = new LogRecorder();
+
+        var music = new Music();
+        var screen = new Display();
+        music.Load();
+        screen.Load();
+
+        Assert.Equal(0f, music.volume);
+        Assert.Equal(json.Contains("1080", StringComparison.Ordinal) ? 1080 : 0, screen.width);
+        Assert.Contains(log.Lines, l => l.Contains(file, StringComparison.Ordinal));
+        Assert.Equal(bytes, File.ReadAllBytes(file + ".bad"));
+        music.volume = 0.25f;
+        music.Save();
+        Assert.True(new Music().Load());
+        Assert.Equal(bytes, File.ReadAllBytes(file + ".bad"));
     }
 }
