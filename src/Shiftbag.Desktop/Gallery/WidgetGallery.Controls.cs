@@ -77,12 +77,9 @@ public static partial class WidgetGallery
         field.CharacterLimit = 16;
     }
 
-    // a label's own font, as labels from content packages bring theirs: here the shipped bold face (absent: the default)
-    private static FontRef? ShippedBoldFont()
-    {
-        var path = Path.Combine(Paths.AppDirectory, FontLocator.FolderName, FontLocator.BoldFile);
-        return File.Exists(path) ? new FontRef(FontLocator.BoldFile, File.ReadAllBytes(path)) : null;
-    }
+    // a label's own font, as labels from content packages bring theirs: here the packaged bold face (absent: the default)
+    private static FontRef? ShippedBoldFont() =>
+        FontLibrary.Source.Read(FontLibrary.BoldLocation) is { } bytes ? new FontRef(Path.GetFileNameWithoutExtension(FontLibrary.BoldLocation), bytes, FontLibrary.BoldLocation) : null;
 
     private static string[] BuildClickTexts()
     {

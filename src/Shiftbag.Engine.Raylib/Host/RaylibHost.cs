@@ -32,8 +32,14 @@ public sealed class RaylibHost : IDisposable
     private int _appliedVSync = int.MinValue;
     private string? _pendingScreenshot;
     private bool _drawThisFrame;
-    private long _frameStart;
     private long _frameAllocated;
+    private long _allocatedInFrame;
+    private long _drawTicks;
+    private long _walkTicks;
+    private long _submitTicks;
+    private long _swapTicks;
+    private bool _drawn;
+    private double _frameSeconds;
     private bool _showStats;
     private string _statsLine = string.Empty;
 
@@ -90,12 +96,10 @@ public sealed class RaylibHost : IDisposable
         }
 
         Audio.Device = _options.Mute ? new SilentAudioDevice() : RaylibAudioDevice.Open();
-        _painter = new CanvasPainter(FontLocator.Find(Paths.AppDirectory));
-        if (_painter.Fonts is { } fonts)
-        {
-            Log.Info("Font: " + fonts.Regular.Name + (fonts.Bold != null ? " (+ bold)" : string.Empty)
-                + (fonts.FallbackCount > 0 ? " (+ " + fonts.FallbackCount + " fallback)" : string.Empty));
-        }
+        _painter = new CanvasPainter();
+
+        // the fonts are read at the first text measured or drawn, so what the game sets up before that counts
+        FontLibrary.Fallback ??= FontLocator.SystemFamily;
 
         EngineLoop.AddSystem(_render);
         Platform.QuitRequested += RequestQuit;
@@ -157,15 +161,23 @@ public sealed class RaylibHost : IDisposable
             }
 
             _drawThisFrame = !minimised;
-            _frameStart = Stopwatch.GetTimestamp();
+            _drawn = false;
+            var tickStart = Stopwatch.GetTimestamp();
             _frameAllocated = GC.GetAllocatedBytesForCurrentThread();
             EngineLoop.Tick(delta);
+            if (_drawn)
+            {
+                RecordFrame(Stopwatch.GetTimestamp() - tickStart);
+            }
+
             if (!_drawThisFrame)
             {
                 // nothing to show: poll the window now and then and let the CPU rest
                 Raylib.PollInputEvents();
                 Raylib.WaitTime(MinimisedSleepSeconds);
             }
+
+            Pace(now);
 
             if (script is { Failure: not null })
             {
@@ -243,8 +255,31 @@ public sealed class RaylibHost : IDisposable
 
         if (target != _appliedFrameRate)
         {
-            Raylib.SetTargetFPS(target);
+            // the host paces frames itself, so the driver's swap can be timed apart from the wait
+            Raylib.SetTargetFPS(0);
+            _frameSeconds = target > 0 ? 1.0 / target : 0.0;
             _appliedFrameRate = target;
+        }
+    }
+
+    // waits out the rest of the frame that began at frameStart
+    private void Pace(long frameStart)
+    {
+        var remaining = _frameSeconds - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (remaining > 0)
+        {
+            Raylib.WaitTime(remaining);
+        }
+    }
+
+    private void RecordFrame(long tickTicks)
+    {
+        static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+        var times = new FrameTimes(Ms(tickTicks - _drawTicks), Ms(_walkTicks), Ms(_submitTicks), Ms(_swapTicks));
+        Stats.Record(times, _painter!.DrawCalls, _painter.Quads, _allocatedInFrame);
+        if (double.IsNaN(Stats.FirstFrameMilliseconds))
+        {
+            Stats.FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         }
     }
 
@@ -255,6 +290,7 @@ public sealed class RaylibHost : IDisposable
             return;
         }
 
+        var start = Stopwatch.GetTimestamp();
         var viewport = Viewport;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_barColor);
@@ -267,18 +303,23 @@ public sealed class RaylibHost : IDisposable
         }
 
         _painter.EndFrame();
-        Stats.Record(Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds, _painter.DrawCalls, _painter.Quads, GC.GetAllocatedBytesForCurrentThread() - _frameAllocated);
+        var drawn = Stopwatch.GetTimestamp();
+        _allocatedInFrame = GC.GetAllocatedBytesForCurrentThread() - _frameAllocated;
         if (_pendingScreenshot != null)
         {
             SaveScreenshot(_pendingScreenshot);
             _pendingScreenshot = null;
         }
 
+        var swapStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
-        if (double.IsNaN(Stats.FirstFrameMilliseconds))
-        {
-            Stats.FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        }
+        var end = Stopwatch.GetTimestamp();
+        // the driver's own work inside its draw calls goes with its flush and swap
+        _submitTicks = _painter.SubmitTicks;
+        _walkTicks = drawn - start - _submitTicks - _painter.DriverTicks;
+        _swapTicks = end - swapStart + _painter.DriverTicks;
+        _drawTicks = end - start;
+        _drawn = true;
     }
 
     // F3: the last frame's figures in the top-left corner, refreshed twice a second
@@ -291,7 +332,7 @@ public sealed class RaylibHost : IDisposable
 
         var top = _painter!.Viewport.CanvasHeight;
         _painter.FillRect(new CanvasRect(0f, top - 56f, 620f, 56f), new Color(0, 0, 0, 180));
-        _painter.DrawString(_statsLine, new CanvasRect(12f, top - 52f, 600f, 48f), new TextStyle(32f, new Color(255, 255, 255, 255)), wrap: false);
+        _painter.DrawString(_statsLine, new CanvasRect(12f, top - 52f, 600f, 48f), 32f, new Color(255, 255, 255, 255), wrap: false);
     }
 
     private static void SaveScreenshot(string path)

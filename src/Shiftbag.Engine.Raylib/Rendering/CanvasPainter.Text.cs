@@ -1,11 +1,9 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Shiftbag.Engine.RaylibBackend;
 
-// the engine has its own Color and Image; inside its namespace these names mean Raylib's
+// the engine has its own Color; inside this namespace the name means Raylib's
 using Color = Raylib_cs.Color;
-using Image = Raylib_cs.Image;
 
 public sealed partial class CanvasPainter
 {
@@ -13,81 +11,71 @@ public sealed partial class CanvasPainter
     private const float FakeBoldOffset = 0.035f;
 
     private readonly TextLayout _layout = new();
-    private readonly List<TextRun> _singleRun = new(1);
+    private readonly TextRun[] _singleRun = new TextRun[1];
+    private TextQuads? _recording;
 
-    /// <summary>Lays out styled runs in a box of <paramref name="width"/> × <paramref name="height"/> units (for measuring, or for drawing with <c>DrawLayout</c>).</summary>
-    public TextLayout LayoutText(IReadOnlyList<TextRun> runs, float width, float height, HorizontalAlign horizontal = HorizontalAlign.Left,
-        VerticalAlign vertical = VerticalAlign.Top, bool wrap = true, float lineSpacing = 1f)
+    /// <summary>Draws one string in one size and colour in a rectangle, with the default fonts.</summary>
+    public void DrawString(string text, CanvasRect box, float size, Color color, Alignment alignment = Alignment.UpperLeft, bool wrap = true)
     {
-        if (Fonts != null)
-        {
-            _layout.Layout(runs, Fonts.MetricsFor(false), Fonts.MetricsFor(true), width, height, horizontal, vertical, wrap, lineSpacing);
-        }
-
-        return _layout;
-    }
-
-    /// <summary>Lays out and draws styled runs in a box (a label's world corners); <paramref name="scale"/> is the box's scale over its own size.</summary>
-    public void DrawText(IReadOnlyList<TextRun> runs, Quad box, HorizontalAlign horizontal = HorizontalAlign.Left, VerticalAlign vertical = VerticalAlign.Top,
-        bool wrap = true, float lineSpacing = 1f, float scale = 1f)
-    {
-        if (Fonts == null || scale <= 0f)
+        if (Fonts is not { } fonts)
         {
             return;
         }
 
-        var width = Vector2.Distance(box.TopLeft, box.TopRight) / scale;
-        var height = Vector2.Distance(box.BottomLeft, box.TopLeft) / scale;
-        var layout = LayoutText(runs, width, height, horizontal, vertical, wrap, lineSpacing);
-        DrawLayout(layout, runs, box, scale);
-    }
-
-    /// <summary>Draws one string in one style in a rectangle.</summary>
-    public void DrawString(string text, CanvasRect box, TextStyle style, HorizontalAlign horizontal = HorizontalAlign.Left,
-        VerticalAlign vertical = VerticalAlign.Top, bool wrap = true)
-    {
-        _singleRun.Clear();
-        _singleRun.Add(new TextRun(text, style));
-        DrawText(_singleRun, box.ToQuad(), horizontal, vertical, wrap);
-    }
-
-    /// <summary>Width of one line of text in one style, in canvas units.</summary>
-    public float MeasureString(string text, TextStyle style)
-    {
-        _singleRun.Clear();
-        _singleRun.Add(new TextRun(text, style));
-        return LayoutText(_singleRun, float.MaxValue, float.MaxValue, wrap: false).Width;
-    }
-
-    /// <summary>Draws a layout made by <see cref="LayoutText"/> from the same runs into a box.</summary>
-    public void DrawLayout(TextLayout layout, IReadOnlyList<TextRun> runs, Quad box, float scale = 1f)
-    {
-        var width = Vector2.Distance(box.TopLeft, box.TopRight);
-        var height = Vector2.Distance(box.BottomLeft, box.TopLeft);
-        if (Fonts == null || width <= 0f || height <= 0f)
-        {
-            return;
-        }
-
-        // glyph space: x right and y down from the box's top-left, in the box's own units
-        var right = (box.TopRight - box.TopLeft) / width * scale;
-        var down = (box.BottomLeft - box.TopLeft) / height * scale;
-        DrawGlyphs(Fonts, layout, runs, box.TopLeft, right, down, scale);
+        _singleRun[0] = new TextRun(0, text.Length, size, false, false, true, new Shiftbag.Engine.Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f));
+        _layout.Layout(text, _singleRun, fonts.Family, box.Width, box.Height, alignment, wrap);
+        DrawLayout(_layout, text, _singleRun, Matrix3x2.Identity, new Vector2(box.X, box.Top), fonts);
     }
 
     /// <summary>
-    /// Draws a layout in a widget's own space: <paramref name="topLeft"/> is the layout box's top-left corner there
-    /// (y up) and <paramref name="toCanvas"/> takes that space to canvas units, turn and scale included. The layout
-    /// must come from <paramref name="fonts"/>' metrics (null: the painter's own fonts).
+    /// Draws a layout of <paramref name="text"/> in a widget's own space: <paramref name="topLeft"/> is the layout
+    /// box's top-left corner there (y up) and <paramref name="toCanvas"/> takes that space to canvas units, turn and
+    /// scale included. <paramref name="runs"/> are the runs the layout was made from, with their final colours;
+    /// <paramref name="fonts"/> the set of the family it was measured with. With <paramref name="kept"/>, the quads
+    /// drawn are kept there and replayed while nothing that places them changes.
     /// </summary>
-    public void DrawLayout(TextLayout layout, IReadOnlyList<TextRun> runs, in Matrix3x2 toCanvas, Vector2 topLeft, FontSet? fonts = null)
+    public void DrawLayout(TextLayout layout, string text, ReadOnlySpan<TextRun> runs, in Matrix3x2 toCanvas, Vector2 topLeft, FontSet fonts,
+        TextQuads? kept = null)
     {
-        fonts ??= Fonts;
-        if (fonts == null)
+        if (kept != null)
         {
-            return;
+            if (kept.Matches(layout, toCanvas, topLeft, fonts, Viewport))
+            {
+                Replay(kept, runs);
+                return;
+            }
+
+            kept.Begin(layout, toCanvas, topLeft, fonts, Viewport);
         }
 
+        _recording = kept;
+        try
+        {
+            Place(layout, text, runs, toCanvas, topLeft, fonts);
+        }
+        finally
+        {
+            _recording = null;
+        }
+    }
+
+    private void Replay(TextQuads kept, ReadOnlySpan<TextRun> runs)
+    {
+        for (var i = 0; i < kept.PieceCount; i++)
+        {
+            var piece = kept.PieceAt(i);
+            var color = piece.Run < runs.Length ? WidgetRenderer.ToColor(runs[piece.Run].Color) : default;
+            if (color.A == 0)
+            {
+                continue;
+            }
+
+            EmitKept(piece.Texture, kept.VerticesOf(piece), color);
+        }
+    }
+
+    private void Place(TextLayout layout, string text, ReadOnlySpan<TextRun> runs, in Matrix3x2 toCanvas, Vector2 topLeft, FontSet fonts)
+    {
         var right = new Vector2(toCanvas.M11, toCanvas.M12);
         var down = -new Vector2(toCanvas.M21, toCanvas.M22);
         var scale = MathF.Max(right.Length(), down.Length());
@@ -96,52 +84,57 @@ public sealed partial class CanvasPainter
             return;
         }
 
-        DrawGlyphs(fonts, layout, runs, Vector2.Transform(topLeft, toCanvas), right, down, scale);
+        DrawGlyphs(fonts, layout, text, runs, Vector2.Transform(topLeft, toCanvas), right, down, scale);
     }
 
-    private void DrawGlyphs(FontSet fonts, TextLayout layout, IReadOnlyList<TextRun> runs, Vector2 origin, Vector2 right, Vector2 down, float scale)
+    private void DrawGlyphs(FontSet fonts, TextLayout layout, string text, ReadOnlySpan<TextRun> runs, Vector2 origin, Vector2 right, Vector2 down, float scale)
     {
         var upright = MathF.Abs(right.Y) < 1e-4f && MathF.Abs(down.X) < 1e-4f && right.X > 0f && down.Y < 0f;
 
         // rasterise what is missing, run by run, before anything is drawn
-        for (var r = 0; r < runs.Count; r++)
+        for (var r = 0; r < runs.Length; r++)
         {
-            var style = runs[r].Style;
-            fonts.Atlas.Prepare(FaceOf(fonts, style), runs[r].Text, RasterSize(style, scale));
+            var run = runs[r];
+            fonts.Atlas.Prepare(fonts.FaceFor(run.Bold), text.AsSpan(run.Start, run.Length), RasterSize(run.Size, scale));
         }
 
         var glyphs = layout.Glyphs;
+        var colorRun = -1;
+        var color = default(Color);
         for (var i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
-            var style = runs[g.Run].Style;
-            var face = FaceOf(fonts, style);
-            var entry = fonts.Atlas.Get(face, g.Codepoint, RasterSize(style, scale));
+            var run = runs[g.Run];
+            if (g.Run != colorRun)
+            {
+                colorRun = g.Run;
+                color = WidgetRenderer.ToColor(run.Color);
+            }
+
+            var entry = fonts.Atlas.Get(fonts.FaceFor(run.Bold), g.Codepoint, RasterSize(run.Size, scale));
             if (entry.IsBlank)
             {
                 continue;
             }
 
-            var k = style.Size / entry.EmPixels;
+            var k = run.Size / entry.EmPixels;
             var x0 = g.X + entry.Left * k;
             var y0 = g.Baseline + entry.Top * k;
             var x1 = x0 + entry.Width * k;
             var y1 = y0 + entry.Height * k;
-            DrawGlyph(fonts, entry, origin, right, down, upright, x0, y0, x1, y1, g.Baseline, style);
-            if (style.Bold && fonts.Bold == null)
+            DrawGlyph(fonts, entry, origin, right, down, upright, x0, y0, x1, y1, g.Baseline, run.Italic, color, g.Run);
+            if (run.Bold && !fonts.HasBold)
             {
-                var shift = style.Size * FakeBoldOffset;
-                DrawGlyph(fonts, entry, origin, right, down, upright, x0 + shift, y0, x1 + shift, y1, g.Baseline, style);
+                var shift = run.Size * FakeBoldOffset;
+                DrawGlyph(fonts, entry, origin, right, down, upright, x0 + shift, y0, x1 + shift, y1, g.Baseline, run.Italic, color, g.Run);
             }
         }
     }
 
-    private static int FaceOf(FontSet fonts, TextStyle style) => style.Bold ? fonts.BoldFace : FontSet.RegularFace;
-
-    private int RasterSize(TextStyle style, float scale) => GlyphAtlas.RasterSizeFor(style.Size * scale * Viewport.Scale);
+    private int RasterSize(float size, float scale) => GlyphAtlas.RasterSizeFor(size * scale * Viewport.Scale);
 
     private void DrawGlyph(FontSet fonts, GlyphEntry entry, Vector2 origin, Vector2 right, Vector2 down, bool upright,
-        float x0, float y0, float x1, float y1, float baseline, TextStyle style)
+        float x0, float y0, float x1, float y1, float baseline, bool italic, Color color, int run)
     {
         var texture = fonts.Atlas.Pages.PageTexture(entry.Page);
         const float page = AtlasPages.PageSize;
@@ -149,13 +142,13 @@ public sealed partial class CanvasPainter
         var v0 = entry.Y / page;
         var u1 = (entry.X + entry.Width) / page;
         var v1 = (entry.Y + entry.Height) / page;
-        var slantTop = style.Italic ? (baseline - y0) * ItalicSlant : 0f;
-        var slantBottom = style.Italic ? (baseline - y1) * ItalicSlant : 0f;
+        var slantTop = italic ? (baseline - y0) * ItalicSlant : 0f;
+        var slantBottom = italic ? (baseline - y1) * ItalicSlant : 0f;
         var tl = origin + right * (x0 + slantTop) + down * y0;
         var bl = origin + right * (x0 + slantBottom) + down * y1;
         var br = origin + right * (x1 + slantBottom) + down * y1;
         var tr = origin + right * (x1 + slantTop) + down * y0;
-        if (upright && !style.Italic)
+        if (upright && !italic)
         {
             // whole pixels keep small text crisp: move the glyph onto the pixel grid without resizing it
             var p = Viewport.ToPixels(tl);
@@ -163,11 +156,18 @@ public sealed partial class CanvasPainter
             var snap = new Vector2(MathF.Round(p.X) - p.X, MathF.Round(p.Y) - p.Y);
             p += snap;
             q += snap;
-            EmitPixels(texture.Id, p, new Vector2(p.X, q.Y), q, new Vector2(q.X, p.Y),
-                new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), style.Color);
+            PutGlyph(texture.Id, p, new Vector2(p.X, q.Y), q, new Vector2(q.X, p.Y), u0, v0, u1, v1, color, run);
             return;
         }
 
-        Emit(texture.Id, tl, bl, br, tr, new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), style.Color);
+        var vp = Viewport;
+        PutGlyph(texture.Id, vp.ToPixels(tl), vp.ToPixels(bl), vp.ToPixels(br), vp.ToPixels(tr), u0, v0, u1, v1, color, run);
+    }
+
+    private void PutGlyph(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, float u0, float v0, float u1, float v1, Color color, int run)
+    {
+        Vector2 uvA = new(u0, v0), uvB = new(u0, v1), uvC = new(u1, v1), uvD = new(u1, v0);
+        _recording?.Add(texture, a, b, c, d, uvA, uvB, uvC, uvD, run);
+        EmitPixels(texture, a, b, c, d, uvA, uvB, uvC, uvD, color);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -8,62 +9,64 @@ using Color = Raylib_cs.Color;
 using Image = Raylib_cs.Image;
 
 /// <summary>
-/// Draws in canvas units (y up, origin bottom-left) into the window. Everything becomes textured quads in
-/// one batch; a new draw call starts only when the texture or the clip changes, and solid fills sample the
-/// white corner of the glyph atlas so they batch with text.
+/// Draws in canvas units (y up, origin bottom-left) into the window. Everything becomes textured quads written
+/// into one <see cref="QuadBatch"/>; a new draw call starts only when the texture or the clip changes, and solid
+/// fills sample the white corner of the glyph atlas so they batch with text.
 /// </summary>
 public sealed partial class CanvasPainter : IDisposable
 {
-    private const uint NoTexture = uint.MaxValue;
-
     private readonly AtlasPages _pages;
     private readonly TextureCache _textures;
-    private readonly Dictionary<FontRef, FontSet?> _labelFonts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<FontFamily, FontSet> _fontSets = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<FontFile, FontFace> _faces = new(ReferenceEqualityComparer.Instance);
     private readonly ScissorStack _clips = new();
-    private uint _texture = NoTexture;
-    private bool _segmentEmpty = true;
+    private readonly QuadBatch _batch;
+    private long _submitTicks;
     private readonly uint _whiteTexture;
     private readonly Vector2 _whiteUv;
 
-    /// <summary>A painter (needs the window); text draws with the fonts at <paramref name="fonts"/>, or is left out when there are none.</summary>
-    public CanvasPainter(FontLocation? fonts)
+    /// <summary>A painter (needs the window); text draws with the engine's fonts (<see cref="FontLibrary"/>).</summary>
+    public CanvasPainter()
     {
         _pages = new AtlasPages();
         _textures = new TextureCache(_pages);
         _whiteTexture = _pages.PageTexture(0).Id;
         _whiteUv = _pages.WhiteUv;
-        Fonts = LoadFonts(fonts);
+        _batch = new QuadBatch();
     }
 
-    /// <summary>The fonts text is drawn with, or null when none could be loaded.</summary>
-    public FontSet? Fonts { get; }
+    /// <summary>The default fonts, read the first time text is measured or drawn; null when there are none.</summary>
+    public FontSet? Fonts => FontsFor(FontLibrary.Default);
 
-    /// <summary>
-    /// The fonts for a label's own font: loaded the first time it is asked for, with the painter's fonts behind it
-    /// for missing characters; the painter's fonts for null or for a font that cannot be read.
-    /// </summary>
-    public FontSet? FontsFor(FontRef? font)
+    /// <summary>The drawing side of a font family (a label's layout names the one it was measured with); null for null.</summary>
+    public FontSet? FontsFor(FontFamily? family)
     {
-        if (font == null)
+        if (family == null)
         {
-            return Fonts;
+            return null;
         }
 
-        if (!_labelFonts.TryGetValue(font, out var set))
+        if (!_fontSets.TryGetValue(family, out var set))
         {
-            try
+            // faces shared between families (a label's own font has the default ones behind it) are copied once
+            var faces = new FontFace[family.Faces.Count];
+            for (var i = 0; i < faces.Length; i++)
             {
-                set = FontSet.FromData(font.Name, font.Data, Fonts, _pages);
-            }
-            catch (InvalidDataException e)
-            {
-                Log.Warning("The font " + font.Name + " cannot be read, its labels use the default font: " + e.Message);
+                var file = family.Faces[i];
+                if (!_faces.TryGetValue(file, out var face))
+                {
+                    face = new FontFace(file);
+                    _faces.Add(file, face);
+                }
+
+                faces[i] = face;
             }
 
-            _labelFonts[font] = set;
+            set = new FontSet(family, faces, _pages);
+            _fontSets.Add(family, set);
         }
 
-        return set ?? Fonts;
+        return set;
     }
 
     /// <summary>GPU copies of the textures drawn.</summary>
@@ -81,14 +84,20 @@ public sealed partial class CanvasPainter : IDisposable
     /// <summary>Quads (and triangles) drawn this frame.</summary>
     public int Quads { get; private set; }
 
+    /// <summary>Stopwatch ticks spent this frame handing quads, textures and clips to the driver (the driver's draw calls left out).</summary>
+    public long SubmitTicks => _submitTicks - _batch.DriverTicks;
+
+    /// <summary>Stopwatch ticks the driver spent this frame inside its draw calls.</summary>
+    public long DriverTicks => _batch.DriverTicks;
+
     /// <summary>Starts a frame: resets counters and clips to the canvas.</summary>
     public void BeginFrame(CanvasViewport viewport)
     {
         Viewport = viewport;
         DrawCalls = 0;
         Quads = 0;
-        _texture = NoTexture;
-        _segmentEmpty = true;
+        _submitTicks = 0;
+        _batch.Reset();
         Rlgl.DisableBackfaceCulling();
         _clips.Reset(CanvasBounds);
         ApplyClip();
@@ -98,16 +107,23 @@ public sealed partial class CanvasPainter : IDisposable
     public void EndFrame()
     {
         Flush();
+        var start = Stopwatch.GetTimestamp();
         Raylib.EndScissorMode();
+        _submitTicks += Stopwatch.GetTimestamp() - start;
         _textures.EndFrame();
     }
 
     /// <summary>Sends everything batched so far to the GPU.</summary>
     public void Flush()
     {
-        Rlgl.DrawRenderBatchActive();
-        _texture = NoTexture;
-        _segmentEmpty = true;
+        if (_batch.Pending == 0)
+        {
+            return;
+        }
+
+        var start = Stopwatch.GetTimestamp();
+        DrawCalls += _batch.Submit();
+        _submitTicks += Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>Clips what follows to a rectangle (inside any clip already in force).</summary>
@@ -189,35 +205,16 @@ public sealed partial class CanvasPainter : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        _batch.Dispose();
         _textures.Dispose();
-        foreach (var set in _labelFonts.Values)
+        foreach (var face in _faces.Values)
         {
-            set?.Dispose();
+            face.Dispose();
         }
 
-        _labelFonts.Clear();
-        Fonts?.Dispose();
+        _faces.Clear();
+        _fontSets.Clear();
         _pages.Dispose();
-    }
-
-    private FontSet? LoadFonts(FontLocation? location)
-    {
-        try
-        {
-            return FontSet.Load(location, _pages);
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            Log.Error("The font " + location!.RegularPath + " cannot be read (" + e.Message + ")");
-            var system = location.Bundled ? FontLocator.FindSystemFont() : null;
-            if (system == null)
-            {
-                return null;
-            }
-
-            Log.Warning("Using the system font " + system);
-            return LoadFonts(FontLocator.SystemLocation(system));
-        }
     }
 
     // texture rows are stored top first, so the engine's v (up) runs against the GPU's
@@ -226,12 +223,14 @@ public sealed partial class CanvasPainter : IDisposable
     private void ApplyClip()
     {
         Flush();
+        var start = Stopwatch.GetTimestamp();
         var c = _clips.Current;
         var topLeft = Viewport.ToPixels(new Vector2(c.X, c.Top));
         var bottomRight = Viewport.ToPixels(new Vector2(c.Right, c.Y));
         var x = (int)MathF.Round(topLeft.X);
         var y = (int)MathF.Round(topLeft.Y);
         Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Round(bottomRight.X) - x), Math.Max(0, (int)MathF.Round(bottomRight.Y) - y));
+        _submitTicks += Stopwatch.GetTimestamp() - start;
     }
 
     // corners in canvas units around the quad (the batch draws triangles a-b-c and c-d-a), e.g. top-left, bottom-left, bottom-right, top-right
@@ -241,6 +240,22 @@ public sealed partial class CanvasPainter : IDisposable
         EmitPixels(texture, vp.ToPixels(a), vp.ToPixels(b), vp.ToPixels(c), vp.ToPixels(d), uvA, uvB, uvC, uvD, color);
     }
 
+    private void EmitKept(uint texture, ReadOnlySpan<QuadVertex> vertices, Color color)
+    {
+        var packed = QuadVertex.Pack(color);
+        while (!vertices.IsEmpty)
+        {
+            if (_batch.IsFull)
+            {
+                Flush();
+            }
+
+            var added = _batch.AddKept(texture, vertices, packed);
+            vertices = vertices[(added * 4)..];
+            Quads += added;
+        }
+    }
+
     private void EmitPixels(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Color color)
     {
         if (color.A == 0)
@@ -248,34 +263,12 @@ public sealed partial class CanvasPainter : IDisposable
             return;
         }
 
-        if (Rlgl.CheckRenderBatchLimit(4))
+        if (_batch.IsFull)
         {
-            _segmentEmpty = true;
+            Flush();
         }
 
-        if (texture != _texture || _segmentEmpty)
-        {
-            DrawCalls++;
-            _segmentEmpty = false;
-        }
-
-        if (texture != _texture)
-        {
-            Rlgl.SetTexture(texture);
-            _texture = texture;
-        }
-
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(uvA.X, uvA.Y);
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.TexCoord2f(uvB.X, uvB.Y);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.TexCoord2f(uvC.X, uvC.Y);
-        Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.TexCoord2f(uvD.X, uvD.Y);
-        Rlgl.Vertex2f(d.X, d.Y);
-        Rlgl.End();
+        _batch.Add(texture, a, b, c, d, uvA, uvB, uvC, uvD, color);
         Quads++;
     }
 }

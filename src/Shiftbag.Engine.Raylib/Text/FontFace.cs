@@ -7,31 +7,30 @@ namespace Shiftbag.Engine.RaylibBackend;
 using Color = Raylib_cs.Color;
 using Image = Raylib_cs.Image;
 
-/// <summary>One font file in memory: its metrics, and glyph bitmaps rasterised on request.</summary>
+/// <summary>One face of a font family ready for the rasteriser: its bytes in native memory, glyph bitmaps made on request.</summary>
 public sealed unsafe class FontFace : IDisposable
 {
     private readonly byte* _data;
     private readonly int _length;
 
-    /// <summary>Loads a font from its bytes (a collection gives its first face).</summary>
-    public FontFace(string name, byte[] bytes)
+    /// <summary>Copies a face for the rasteriser.</summary>
+    public FontFace(FontFile file)
     {
-        if (FontCollection.IsCollection(bytes))
-        {
-            bytes = FontCollection.ExtractFace(bytes);
-        }
-
-        Name = name;
-        Metrics = FontMetrics.Read(bytes);
+        ArgumentNullException.ThrowIfNull(file);
+        File = file;
+        Metrics = file.Metrics;
 
         // the rasteriser reads straight from this memory on every call
-        _length = bytes.Length;
+        _length = file.Data.Length;
         _data = (byte*)NativeMemory.Alloc((nuint)_length);
-        bytes.CopyTo(new Span<byte>(_data, _length));
+        file.Data.CopyTo(new Span<byte>(_data, _length));
     }
 
+    /// <summary>The face this was made from.</summary>
+    public FontFile File { get; }
+
     /// <summary>Where the font came from, for logs.</summary>
-    public string Name { get; }
+    public string Name => File.Name;
 
     /// <summary>The font's layout metrics.</summary>
     public FontMetrics Metrics { get; }

@@ -3,51 +3,39 @@ using System.Diagnostics;
 namespace Shiftbag.Engine.RaylibBackend;
 
 /// <summary>
-/// Finds the fonts: the game's own beside the program ("Fonts/"), or, when they are missing, a Chinese font the
-/// system's fontconfig knows of.
+/// Finds a Chinese font the system's fontconfig knows of, for when the game's own font cannot be read from its
+/// package; <see cref="RaylibHost"/> makes <see cref="SystemFamily"/> the engine's font fallback.
 /// </summary>
 public static class FontLocator
 {
-    /// <summary>Folder beside the program that holds the game's fonts.</summary>
-    public const string FolderName = "Fonts";
-
-    /// <summary>File name of the regular face.</summary>
-    public const string RegularFile = "NotoSansSC-Regular.ttf";
-
-    /// <summary>File name of the bold face.</summary>
-    public const string BoldFile = "NotoSansSC-Bold.ttf";
-
     private const int ProbeCharacter = '中';
 
-    /// <summary>The game's fonts in <paramref name="directory"/>, else a system font; null when neither exists.</summary>
-    public static FontLocation? Find(string directory)
+    /// <summary>A family over the system's Chinese font (with its sans-serif font behind it), or null when there is none.</summary>
+    public static FontFamily? SystemFamily()
     {
-        var regular = Path.Combine(directory, FolderName, RegularFile);
-        if (File.Exists(regular))
-        {
-            var bold = Path.Combine(directory, FolderName, BoldFile);
-            return new FontLocation(regular, File.Exists(bold) ? bold : null, true);
-        }
-
         var system = FindSystemFont();
-        if (system != null)
+        if (system == null)
         {
-            Log.Warning("The game's font is missing (" + regular + "); using the system font " + system);
-            return SystemLocation(system);
+            return null;
         }
 
-        Log.Error("No font with Chinese characters found: text is not drawn. Run tools/fetch-assets or install a CJK font.");
-        return null;
-    }
-
-    /// <summary>A system Chinese font, with the system's sans-serif font behind it for the Latin letters some Chinese fonts lack.</summary>
-    public static FontLocation SystemLocation(string chineseFont)
-    {
-        var latin = Run("fc-match", "-f", "%{file}", "sans");
-        return new FontLocation(chineseFont, null, false)
+        Log.Warning("The game's font is missing (" + FontLibrary.RegularLocation + " in the package); using the system font " + system);
+        try
         {
-            FallbackPaths = latin != null && latin != chineseFont && File.Exists(latin) ? [latin] : [],
-        };
+            var fallbacks = new List<FontFile>();
+            var latin = Run("fc-match", "-f", "%{file}", "sans");
+            if (latin != null && latin != system && TryRead(latin) is { } latinFile)
+            {
+                fallbacks.Add(latinFile);
+            }
+
+            return new FontFamily(FontFile.Read(system, File.ReadAllBytes(system)), null, fallbacks);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error("The system font " + system + " cannot be read (" + e.Message + ")");
+            return null;
+        }
     }
 
     /// <summary>A font file with Chinese characters from fontconfig, or null.</summary>
@@ -81,21 +69,17 @@ public static class FontLocator
         return null;
     }
 
-    private static bool CoversChinese(string path)
+    private static bool CoversChinese(string path) => TryRead(path)?.Metrics.HasGlyph(ProbeCharacter) == true;
+
+    private static FontFile? TryRead(string path)
     {
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            if (FontCollection.IsCollection(bytes))
-            {
-                bytes = FontCollection.ExtractFace(bytes);
-            }
-
-            return FontMetrics.Read(bytes).HasGlyph(ProbeCharacter);
+            return FontFile.Read(path, File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
         {
-            return false;
+            return null;
         }
     }
 

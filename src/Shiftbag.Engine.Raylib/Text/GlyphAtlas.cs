@@ -13,6 +13,7 @@ public sealed class GlyphAtlas
     public static readonly int[] RasterSizes = [12, 16, 23, 32, 45, 64, 90, 128, 181, 256];
 
     private readonly AtlasPages _pages;
+    private readonly FontFamily _family;
     private readonly Dictionary<(int Face, int Codepoint, int Size), GlyphEntry> _glyphs = new();
     private readonly List<int> _missing = new(64);
     private readonly List<int> _batch = new(64);
@@ -22,25 +23,22 @@ public sealed class GlyphAtlas
     private float _storeEm;
     private byte[] _staging = new byte[256 * 256 * 4];
 
-    /// <summary>An atlas over faces placing glyphs on shared pages; faces from <paramref name="fallbackStart"/> on fill in missing characters.</summary>
-    public GlyphAtlas(IReadOnlyList<FontFace> faces, AtlasPages pages, int fallbackStart)
+    /// <summary>An atlas over the faces of <paramref name="family"/> (given in its order), placing glyphs on shared pages.</summary>
+    public GlyphAtlas(FontFamily family, IReadOnlyList<FontFace> faces, AtlasPages pages)
     {
-        if (faces.Count == 0)
+        if (faces.Count == 0 || faces.Count != family.Faces.Count)
         {
-            throw new ArgumentException("An atlas needs at least one font.", nameof(faces));
+            throw new ArgumentException("An atlas needs a face for each face of its family.", nameof(faces));
         }
 
+        _family = family;
         Faces = faces;
-        FallbackStart = fallbackStart;
         _pages = pages;
         _store = Store;
     }
 
     /// <summary>The faces glyphs come from.</summary>
     public IReadOnlyList<FontFace> Faces { get; }
-
-    /// <summary>Index of the first fallback face.</summary>
-    public int FallbackStart { get; }
 
     /// <summary>Glyphs rasterised so far.</summary>
     public int GlyphCount => _glyphs.Count;
@@ -102,23 +100,7 @@ public sealed class GlyphAtlas
         _glyphs.TryGetValue((Resolve(face, codepoint), codepoint, rasterSize), out var entry) ? entry : default;
 
     /// <summary>The face a character is drawn from: <paramref name="face"/> when it has the character, else the first fallback that does.</summary>
-    public int Resolve(int face, int codepoint)
-    {
-        if (Faces[face].Metrics.HasGlyph(codepoint))
-        {
-            return face;
-        }
-
-        for (var i = FallbackStart; i < Faces.Count; i++)
-        {
-            if (Faces[i].Metrics.HasGlyph(codepoint))
-            {
-                return i;
-            }
-        }
-
-        return face;
-    }
+    public int Resolve(int face, int codepoint) => _family.Resolve(face, codepoint);
 
     private void Rasterise(int face, int rasterSize)
     {

@@ -44,7 +44,13 @@ public struct DrawCommand
     /// <summary>Text: the font, or null for the backend's default.</summary>
     public FontRef? Font;
 
-    /// <summary>Text: the rectangle to lay the text out in, in the label's own space.</summary>
+    /// <summary>Text: the label's layout of <see cref="Text"/> in <see cref="TextRect"/> (its glyphs' runs index the command's runs), or null without a font.</summary>
+    public TextLayout? Layout;
+
+    /// <summary>Text: the fonts the layout was measured with, to draw it with.</summary>
+    public FontFamily? Fonts;
+
+    /// <summary>Text: the rectangle the text is laid out in, in the label's own space.</summary>
     public Rect TextRect;
 
     /// <summary>Text: from the label's own space to canvas units (rotation and scale included).</summary>

@@ -1,10 +1,11 @@
 namespace Shiftbag.Engine;
 
 /// <summary>
-/// Text in a rectangle, with rich-text tags (colour, size, bold, italic) unless switched off. The backend
-/// lays the glyphs out from the runs this label hands to the draw list.
+/// Text in a rectangle, with rich-text tags (colour, size, bold, italic) unless switched off. The label lays its
+/// text out itself with its font's metrics (<see cref="FontLibrary"/>), so its size and fit are known headless;
+/// the backend draws the glyphs of that layout.
 /// </summary>
-public sealed class Label : Graphic
+public sealed partial class Label : Graphic
 {
     [Serialized]
     private string _text = string.Empty;
@@ -34,6 +35,7 @@ public sealed class Label : Graphic
     private bool _italic;
 
     private readonly List<TextRun> _runs = new(4);
+    private int _parses;
     private string? _parsedText;
     private float _parsedSize = float.NaN;
     private bool _parsedRich, _parsedBold, _parsedItalic;
@@ -125,6 +127,8 @@ public sealed class Label : Graphic
 
         EnsureParsed();
         ref var c = ref list.AddText(this);
+        c.Layout = Layout;
+        c.Fonts = c.Layout == null ? null : _laidFonts;
         c.Color = color;
         c.Text = _text;
         c.Font = _font;
@@ -175,6 +179,7 @@ public sealed class Label : Graphic
             _runs.Add(new TextRun(0, _text.Length, _fontSize, _bold, _italic, false, default));
         }
 
+        _parses++;
         _parsedText = _text;
         _parsedSize = _fontSize;
         _parsedRich = _richText;

@@ -36,10 +36,15 @@ public partial class Game
             }
         }
 
+        if (area != HomeArea && areaId == HomeArea)
+        {
+            // taken at every departure, so a second trip of the day counts only what it brings home
+            itemCountInitial = new List<int>(_itemCount);
+        }
+
         if (area != HomeArea && !startAction)
         {
             startAction = true;
-            itemCountInitial = new List<int>(_itemCount);
             coin -= ExtendPrice;
         }
 

@@ -1,22 +1,30 @@
+using Shiftbag.Engine;
 using Shiftbag.Engine.RaylibBackend;
+using Shiftbag.Game.Boot;
+using Shiftbag.Game.Framework;
 
 namespace Shiftbag.Desktop.Tests.Backend;
 
 public sealed class FontTests
 {
-    private static string FontPath => Path.Combine(AppContext.BaseDirectory, FontLocator.FolderName, FontLocator.RegularFile);
+    private static readonly Lazy<byte[]> _regular = new(() => PackagedFonts().Read(FontLibrary.RegularLocation)
+        ?? throw new InvalidOperationException("the built-in package has no font"));
+
+    // the source the program is wired with: the built-in package beside the program, opened with the game's key
+    private static PackageFontSource PackagedFonts()
+    {
+        FileStreamDecryption.Key = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName)).Assets.BundleKey;
+        return new PackageFontSource(PackageFontSource.DefaultPackageName, new FileStreamDecryption());
+    }
 
     [Fact]
-    public void The_shipped_font_is_beside_the_program_and_covers_chinese_and_latin()
+    public void The_font_ships_once_in_the_package_and_covers_chinese_and_latin()
     {
-        var location = FontLocator.Find(AppContext.BaseDirectory);
-        Assert.NotNull(location);
-        Assert.True(location.Bundled);
-        Assert.NotNull(location.BoldPath);
-        Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, FontLocator.FolderName, "NOTICE.txt")));
-        Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, FontLocator.FolderName, "OFL.txt")));
+        Assert.False(Directory.Exists(Path.Combine(AppContext.BaseDirectory, "Fonts")));
+        Assert.True(File.Exists(Path.Combine(Paths.BuiltinAssets, "Licenses", "OFL-NotoSansSC.txt")));
+        Assert.NotNull(PackagedFonts().Read(FontLibrary.BoldLocation));
 
-        var metrics = FontMetrics.Read(File.ReadAllBytes(FontPath));
+        var metrics = FontMetrics.Read(_regular.Value);
         Assert.True(metrics.HasGlyph('中') && metrics.HasGlyph('A') && metrics.HasGlyph('，'));
         Assert.False(metrics.HasGlyph(0x1F600)); // no emoji in this font
         Assert.Equal(1f, metrics.AdvanceEm('中'), 2);
@@ -25,10 +33,54 @@ public sealed class FontTests
     }
 
     [Fact]
+    public void Before_start_up_the_default_fonts_come_from_the_built_in_package_with_both_weights()
+    {
+        try
+        {
+            FontLibrary.Source = PackagedFonts();
+            var family = FontLibrary.Default;
+            Assert.NotNull(family);
+            Assert.Equal(FontLibrary.RegularLocation, family.Name);
+            Assert.True(family.HasBold);
+            Assert.Equal(0, family.FallbackCount);
+        }
+        finally
+        {
+            FontLibrary.Source = new PackageFontSource();
+        }
+    }
+
+    [Fact]
+    public void A_package_opened_with_the_wrong_key_gives_no_font_and_says_why()
+    {
+        var warnings = new List<string>();
+        void Collect(LogMessage m)
+        {
+            lock (warnings)
+            {
+                warnings.Add(m.Text);
+            }
+        }
+
+        Log.MessageReceived += Collect;
+        try
+        {
+            Assert.Null(new PackageFontSource().Read(FontLibrary.RegularLocation));
+            Assert.Null(PackagedFonts().Read("Assets/GameRes/Font/NoSuchFont.ttf"));
+        }
+        finally
+        {
+            Log.MessageReceived -= Collect;
+        }
+
+        Assert.Contains(warnings, w => w.Contains("cannot be read from the package DefaultPackage", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_face_taken_from_a_collection_reads_like_the_font_itself()
     {
         // a collection of one face: header, one offset, then the font's tables moved behind them
-        var font = File.ReadAllBytes(FontPath);
+        var font = _regular.Value;
         var shift = 16;
         var ttc = new byte[font.Length + shift];
         "ttcf"u8.CopyTo(ttc);

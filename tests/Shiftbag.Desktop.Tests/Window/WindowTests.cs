@@ -151,12 +151,12 @@ public sealed class WindowTests : IClassFixture<WindowTests.DisplayFixture>
     [DisplayFact]
     public void Without_its_own_font_the_game_draws_with_a_system_font_and_says_which()
     {
-        // a copy of the program without its Fonts folder
+        // a copy of the program without its package, which holds the font
         var copy = Path.Combine(_display.Folder, "no-fonts");
         foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(AppContext.BaseDirectory, file);
-            if (relative.StartsWith("Fonts", StringComparison.Ordinal))
+            if (relative.StartsWith(Path.Combine("Resources", PackageFiles.BuiltinPackagesFolder), StringComparison.Ordinal))
             {
                 continue;
             }

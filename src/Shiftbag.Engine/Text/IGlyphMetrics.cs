@@ -1,4 +1,4 @@
-namespace Shiftbag.Engine.RaylibBackend;
+namespace Shiftbag.Engine;
 
 /// <summary>Font measures in ems, all that line layout needs.</summary>
 public interface IGlyphMetrics

@@ -1,4 +1,4 @@
-namespace Shiftbag.Engine.RaylibBackend;
+namespace Shiftbag.Engine;
 
 /// <summary>Packs rectangles into a square page in rows ("shelves"); glyphs of one size share a row well.</summary>
 public sealed class ShelfPacker

@@ -1,4 +1,4 @@
-namespace Shiftbag.Engine.RaylibBackend;
+namespace Shiftbag.Engine;
 
 /// <summary>
 /// Places the characters of styled runs in a box: line breaks at newlines, and with wrapping at spaces and
@@ -19,16 +19,29 @@ public sealed class TextLayout
     /// <summary>Lines of the last layout.</summary>
     public IReadOnlyList<LineInfo> Lines => _lines;
 
+    /// <summary>Counts the layouts made, so a renderer keeping what it drew from one can tell when it changed.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Width of the widest line.</summary>
     public float Width { get; private set; }
 
     /// <summary>Height of all lines together.</summary>
     public float Height { get; private set; }
 
-    /// <summary>Lays out <paramref name="runs"/> in a box of <paramref name="width"/> × <paramref name="height"/> units.</summary>
-    public void Layout(IReadOnlyList<TextRun> runs, IGlyphMetrics regular, IGlyphMetrics bold, float width, float height,
-        HorizontalAlign horizontal = HorizontalAlign.Left, VerticalAlign vertical = VerticalAlign.Top, bool wrap = true, float lineSpacing = 1f)
+    /// <summary>
+    /// Lays out the runs of <paramref name="text"/> (each naming a stretch of it and its style) in a box of
+    /// <paramref name="width"/> × <paramref name="height"/> units, measured with <paramref name="fonts"/>.
+    /// </summary>
+    public void Layout(string text, ReadOnlySpan<TextRun> runs, FontFamily fonts, float width, float height,
+        Alignment alignment = Alignment.UpperLeft, bool wrap = true, float lineSpacing = 1f) =>
+        Layout(text, runs, fonts.MetricsFor(false), fonts.MetricsFor(true), width, height, alignment, wrap, lineSpacing);
+
+    /// <summary>Lays out the runs of <paramref name="text"/> with the metrics of each weight; see the overload over a family.</summary>
+    public void Layout(string text, ReadOnlySpan<TextRun> runs, IGlyphMetrics regular, IGlyphMetrics bold, float width, float height,
+        Alignment alignment = Alignment.UpperLeft, bool wrap = true, float lineSpacing = 1f)
     {
+        ArgumentNullException.ThrowIfNull(text);
+        Version++;
         _glyphs.Clear();
         _lines.Clear();
         var lineStart = 0;
@@ -36,12 +49,12 @@ public sealed class TextLayout
         var lineSize = 0f;
         var breakAt = -1; // glyph index where the next line may start
         var previous = 0;
-        for (var r = 0; r < runs.Count; r++)
+        for (var r = 0; r < runs.Length; r++)
         {
-            var style = runs[r].Style;
-            var metrics = style.Bold ? bold : regular;
-            var offset = 0;
-            foreach (var rune in runs[r].Text.EnumerateRunes())
+            var run = runs[r];
+            var metrics = run.Bold ? bold : regular;
+            var offset = run.Start;
+            foreach (var rune in text.AsSpan(run.Start, run.Length).EnumerateRunes())
             {
                 var at = offset;
                 offset += rune.Utf16SequenceLength;
@@ -64,7 +77,7 @@ public sealed class TextLayout
                     continue;
                 }
 
-                var advance = metrics.AdvanceEm(cp) * style.Size;
+                var advance = metrics.AdvanceEm(cp) * run.Size;
                 if (_glyphs.Count > lineStart && previous != 0 && CanBreakBetween(previous, cp))
                 {
                     breakAt = _glyphs.Count;
@@ -82,25 +95,25 @@ public sealed class TextLayout
 
                 _glyphs.Add(new PlacedGlyph(cp, x, 0f, advance, r, _lines.Count, at));
                 x += advance;
-                lineSize = Math.Max(lineSize, style.Size);
+                lineSize = Math.Max(lineSize, run.Size);
                 previous = cp;
             }
         }
 
         CloseLine(lineStart, _glyphs.Count, lineSize, runs, regular);
-        Place(regular, width, height, horizontal, vertical, lineSpacing);
+        Place(regular, width, height, alignment, lineSpacing);
     }
 
     /// <summary>
-    /// Where a caret before character <paramref name="offset"/> (UTF-16) of run <paramref name="run"/> stands:
-    /// x from the box's left and the line it is on. Past the last character it stands after it.
+    /// Where a caret before index <paramref name="index"/> of the text (UTF-16; inside a tag it stands before the
+    /// next character) stands: x from the box's left and the line it is on. Past the last character it stands after it.
     /// </summary>
-    public (float X, int Line) CaretAt(int run, int offset)
+    public (float X, int Line) CaretAt(int index)
     {
         for (var i = 0; i < _stops.Count; i++)
         {
             var s = _stops[i];
-            if (s.Run > run || (s.Run == run && s.Offset >= offset))
+            if (s.Offset >= index)
             {
                 return (s.X, s.Line);
             }
@@ -158,18 +171,18 @@ public sealed class TextLayout
         return end;
     }
 
-    private float LargestSize(int from, IReadOnlyList<TextRun> runs)
+    private float LargestSize(int from, ReadOnlySpan<TextRun> runs)
     {
         var size = 0f;
         for (var i = from; i < _glyphs.Count; i++)
         {
-            size = Math.Max(size, runs[_glyphs[i].Run].Style.Size);
+            size = Math.Max(size, runs[_glyphs[i].Run].Size);
         }
 
         return size;
     }
 
-    private void CloseLine(int start, int end, float size, IReadOnlyList<TextRun> runs, IGlyphMetrics regular)
+    private void CloseLine(int start, int end, float size, ReadOnlySpan<TextRun> runs, IGlyphMetrics regular)
     {
         // trailing spaces and the line break neither count for alignment nor draw
         var visibleEnd = end;
@@ -181,20 +194,23 @@ public sealed class TextLayout
         var width = visibleEnd > start ? _glyphs[visibleEnd - 1].X + _glyphs[visibleEnd - 1].Advance : 0f;
         for (var i = start; i < end; i++)
         {
-            size = Math.Max(size, runs[_glyphs[i].Run].Style.Size);
+            size = Math.Max(size, runs[_glyphs[i].Run].Size);
         }
 
         if (size <= 0f)
         {
             // an empty line is as tall as the text before it
-            size = _lines.Count > 0 ? _lines[^1].Size : runs.Count > 0 ? runs[0].Style.Size : 0f;
+            size = _lines.Count > 0 ? _lines[^1].Size : runs.Length > 0 ? runs[0].Size : 0f;
         }
 
         _lines.Add(new LineInfo(start, visibleEnd, width, size, 0f));
     }
 
-    private void Place(IGlyphMetrics metrics, float width, float height, HorizontalAlign horizontal, VerticalAlign vertical, float lineSpacing)
+    private void Place(IGlyphMetrics metrics, float width, float height, Alignment alignment, float lineSpacing)
     {
+        // the alignments run left to right, then top to bottom
+        var horizontal = (int)alignment % 3;
+        var vertical = (int)alignment / 3;
         var total = 0f;
         var widest = 0f;
         for (var i = 0; i < _lines.Count; i++)
@@ -208,8 +224,8 @@ public sealed class TextLayout
         Height = total;
         var y = vertical switch
         {
-            VerticalAlign.Middle => (height - total) / 2f,
-            VerticalAlign.Bottom => height - total,
+            1 => (height - total) / 2f,
+            2 => height - total,
             _ => 0f,
         };
 
@@ -217,8 +233,8 @@ public sealed class TextLayout
         _stops.Clear();
         _emptyLineX = horizontal switch
         {
-            HorizontalAlign.Center => width / 2f,
-            HorizontalAlign.Right => width,
+            1 => width / 2f,
+            2 => width,
             _ => 0f,
         };
         var write = 0;
@@ -228,8 +244,8 @@ public sealed class TextLayout
             var baseline = y + metrics.AscentEm * line.Size;
             var shift = _emptyLineX - horizontal switch
             {
-                HorizontalAlign.Center => line.Width / 2f,
-                HorizontalAlign.Right => line.Width,
+                1 => line.Width / 2f,
+                2 => line.Width,
                 _ => 0f,
             };
 

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Shiftbag.Engine.RaylibBackend;
+namespace Shiftbag.Engine;
 
 /// <summary>Takes one face out of a font collection (.ttc), since the rasteriser reads single fonts only.</summary>
 public static class FontCollection

@@ -1,26 +1,15 @@
-using Raylib_cs;
-using Shiftbag.Engine.RaylibBackend;
-
-namespace Shiftbag.Desktop.Tests.Backend;
+namespace Shiftbag.Engine.Tests.Text;
 
 public sealed class TextLayoutTests
 {
-    // every character one em wide except Latin letters and spaces at half an em; ascent 0.8, descent 0.2, no gap
-    private sealed class Monospace : IGlyphMetrics
-    {
-        public float AscentEm => 0.8f;
-        public float DescentEm => 0.2f;
-        public float LineGapEm => 0f;
+    private static readonly Monospace _font = Monospace.Metrics;
 
-        public float AdvanceEm(int cp) => cp < 0x2E80 ? 0.5f : 1f;
-    }
+    private static TextRun Run(int start, int length, float size = 10f) => new(start, length, size, false, false, false, default);
 
-    private static readonly Monospace _font = new();
-
-    private static (TextLayout Layout, string[] Lines) Lay(string text, float width, float size = 10f, HorizontalAlign h = HorizontalAlign.Left, bool wrap = true)
+    private static (TextLayout Layout, string[] Lines) Lay(string text, float width, float size = 10f, Alignment alignment = Alignment.UpperLeft, bool wrap = true)
     {
         var layout = new TextLayout();
-        layout.Layout([new TextRun(text, new TextStyle(size, Color.White))], _font, _font, width, 1000f, h, VerticalAlign.Top, wrap);
+        layout.Layout(text, [Run(0, text.Length, size)], _font, _font, width, 1000f, alignment, wrap);
         var lines = new string[layout.Lines.Count];
         for (var i = 0; i < lines.Length; i++)
         {
@@ -55,12 +44,12 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
-    [InlineData(HorizontalAlign.Left, 0f)]
-    [InlineData(HorizontalAlign.Center, 35f)]
-    [InlineData(HorizontalAlign.Right, 70f)]
-    public void Alignment_moves_each_line_by_its_own_width(HorizontalAlign align, float firstX)
+    [InlineData(Alignment.UpperLeft, 0f)]
+    [InlineData(Alignment.MiddleCenter, 35f)]
+    [InlineData(Alignment.LowerRight, 70f)]
+    public void Alignment_moves_each_line_by_its_own_width(Alignment alignment, float firstX)
     {
-        var (layout, _) = Lay("背包整", 100f, h: align);
+        var (layout, _) = Lay("背包整", 100f, alignment: alignment);
         Assert.Equal(firstX, layout.Glyphs[0].X, 3);
         Assert.Equal(30f, layout.Width, 3);
     }
@@ -68,10 +57,9 @@ public sealed class TextLayoutTests
     [Fact]
     public void Baselines_follow_the_ascent_and_the_largest_size_on_each_line()
     {
+        // runs are stretches of one text: "小" at 10, "大\n" at 20, "下" at 10
         var layout = new TextLayout();
-        layout.Layout(
-            [new TextRun("小", new TextStyle(10f, Color.White)), new TextRun("大\n", new TextStyle(20f, Color.White)), new TextRun("下", new TextStyle(10f, Color.White))],
-            _font, _font, 500f, 100f, vertical: VerticalAlign.Bottom, lineSpacing: 1.5f);
+        layout.Layout("小大\n下", [Run(0, 1), Run(1, 2, 20f), Run(3, 1)], _font, _font, 500f, 100f, Alignment.LowerLeft, lineSpacing: 1.5f);
         Assert.Equal(2, layout.Lines.Count);
         Assert.Equal(20f * 1.5f + 10f, layout.Height, 3);
         var top = 100f - layout.Height;
@@ -92,19 +80,22 @@ public sealed class TextLayoutTests
     public void The_caret_stands_before_its_character_even_where_nothing_is_drawn(string text, int caret, float x, int line)
     {
         var (layout, _) = Lay(text, 30f);
-        Assert.Equal((x, line), layout.CaretAt(0, caret));
+        Assert.Equal((x, line), layout.CaretAt(caret));
     }
 
     [Fact]
-    public void The_caret_follows_alignment_and_counts_within_its_run()
+    public void The_caret_counts_in_the_whole_text_and_stands_after_a_tag_before_the_next_character()
     {
+        // "背包<size=20>整理": the tag's characters are in no run
+        const string text = "背包<size=20>整理";
         var layout = new TextLayout();
-        layout.Layout([new TextRun("背包", new TextStyle(10f, Color.White)), new TextRun("整理", new TextStyle(20f, Color.White))],
-            _font, _font, 100f, 100f, HorizontalAlign.Center);
-        Assert.Equal((60f, 0), layout.CaretAt(1, 1)); // the block of 60 centred from 20, past 背包 (20) and 整 (20)
-        Assert.Equal((80f, 0), layout.CaretAt(2, 0));
+        layout.Layout(text, [Run(0, 2), Run(11, 2, 20f)], _font, _font, 100f, 100f, Alignment.UpperCenter);
+        Assert.Equal((40f, 0), layout.CaretAt(2)); // the block of 60 centred from 20, past 背包 (20)
+        Assert.Equal((40f, 0), layout.CaretAt(5)); // inside the tag: before 整
+        Assert.Equal((60f, 0), layout.CaretAt(12)); // past 整 (20)
+        Assert.Equal((80f, 0), layout.CaretAt(text.Length));
 
-        layout.Layout([new TextRun(string.Empty, new TextStyle(10f, Color.White))], _font, _font, 100f, 100f, HorizontalAlign.Right);
-        Assert.Equal((100f, 0), layout.CaretAt(0, 0)); // an empty right-aligned field: at the right edge
+        layout.Layout(string.Empty, [Run(0, 0)], _font, _font, 100f, 100f, Alignment.UpperRight);
+        Assert.Equal((100f, 0), layout.CaretAt(0)); // an empty right-aligned field: at the right edge
     }
 }

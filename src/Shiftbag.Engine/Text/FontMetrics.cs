@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Shiftbag.Engine.RaylibBackend;
+namespace Shiftbag.Engine;
 
 /// <summary>
 /// What layout needs from a TrueType/OpenType file, read from its tables: units per em, ascent, descent,
