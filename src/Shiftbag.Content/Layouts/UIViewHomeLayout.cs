@@ -26,8 +26,8 @@ public sealed class UIViewHomeLayout : TemplateLayout
     private const float ItemBox = 164f;
 
     // the reward of each target tier (the hand-in rules of the day loop)
-    private static readonly string[] Tiers = ["简单", "普通", "困难"];
-    private static readonly string[] Rewards = ["健康+1", "健康+5", "健康+5 体力+1"];
+    private static readonly string[] _tiers = ["简单", "普通", "困难"];
+    private static readonly string[] _rewards = ["健康+1", "健康+5", "健康+5 体力+1"];
 
     public override string Location => TemplateLocation;
 
@@ -107,10 +107,10 @@ public sealed class UIViewHomeLayout : TemplateLayout
         Kind(body, 2, 24f + ItemBox + 180f + 24f);
         body.Child("Text_Tier", t => t
             .With<UIRect>(r => r.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(250f, 48f)))
-            .Text(Tiers[index], UiKit.BodySize, Alignment.MiddleRight, bold: true));
+            .Text(_tiers[index], UiKit.BodySize, Alignment.MiddleRight, bold: true));
         body.Child("Text_Reward", t => t
             .With<UIRect>(r => r.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(250f, 48f)))
-            .Text(Rewards[index], UiKit.BodySize, Alignment.MiddleRight)
+            .Text(_rewards[index], UiKit.BodySize, Alignment.MiddleRight)
             .With<Label>(l => l.Color = UiKit.Accent));
         body.Child("Check", c => c
             .With<UIRect>(r => r.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-162f, 20f), new Vector2(56f, 56f)))

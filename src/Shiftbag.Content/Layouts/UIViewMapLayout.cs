@@ -123,7 +123,7 @@ public sealed class UIViewMapLayout : TemplateLayout
     private static void Marker(SceneObject marker)
     {
         // children 0 to 3 are the arrows of the possible steps, child 4 the arrow of the chosen one
-        marker.With<UIRect>(r => r.Place(Vector2.Zero, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(132f, 132f))).Picture("Marker");
+        marker.With<UIRect>(r => r.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(132f, 132f))).Picture("Marker");
 
         // every arrow turns about the marker's centre: its pivot lies that far right of its own box
         for (var i = 0; i < 5; i++)
