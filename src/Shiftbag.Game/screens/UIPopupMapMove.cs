@@ -34,6 +34,7 @@ public sealed class UIPopupMapMove : UIPopupBase, UIManager.IPopupKeys
             _barText = silder.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
             silder.OnValueChanged += OnBar;
             _tweener = Tween.Value(0f, 100f, Seconds, v => silder.Value = v)
+                .SetEase(Ease.Linear)
                 .SetAutoKill(false)
                 .OnComplete(OnArrived)
                 .Paused();
