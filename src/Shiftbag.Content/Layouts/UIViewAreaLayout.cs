@@ -18,8 +18,8 @@ public sealed class UIViewAreaLayout : TemplateLayout
 
     public static readonly Vector2 SlotSize = new(488f, 372f);
 
-    private const float SlotGap = 24f;
-    private const float BoxesTop = UiKit.TopBand + 152f;
+    private const float SlotGap = 16f;
+    private const float BoxesTop = UiKit.TopBand + 136f;
 
     public override string Location => TemplateLocation;
 
