@@ -104,7 +104,7 @@ public partial class Game
 
         Archive(false);
         CloseHome();
-        ShowLobbyAfterRun();
+        ShowLobby();
     }
 
     /// <summary>Writes the run archive: the run fields with <paramref name="save"/>, else the empty text; then the player record.</summary>

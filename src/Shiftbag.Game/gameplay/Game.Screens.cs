@@ -89,8 +89,6 @@ public partial class Game
         }
     }
 
-    private void ShowLobbyAfterRun() => ShowLobby();
-
     private void RefreshLobby() => LobbyRefreshRequested?.Invoke();
 
     private void PushHome()
