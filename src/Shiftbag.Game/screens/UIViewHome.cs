@@ -72,7 +72,10 @@ public sealed partial class UIViewHome : UIViewTemplate
         // every view exists before the first one is initialised
         _hub = Gameplay.Game.FindView(HubView);
         _cardBoxView = Gameplay.Game.FindView(CardBoxView);
-        G.OnRefresh += OnDayRefresh;
+        if (Gameplay.Game.Ins is { } game)
+        {
+            game.OnRefresh += OnDayRefresh;
+        }
     }
 
     /// <inheritdoc />

@@ -95,8 +95,11 @@ public sealed partial class UIViewMap : UIViewTemplate
         var pip = _bind.Image("Img_MP").Sprite;
         _pipWidth = pip == null ? 0f : pip.Rect.Width / pip.PixelsPerUnit;
 
-        G.OnRefresh += RefreshData;
-        G.MapMoveRequested += MoveTo;
+        if (Gameplay.Game.Ins is { } game)
+        {
+            game.OnRefresh += RefreshData;
+            game.MapMoveRequested += MoveTo;
+        }
     }
 
     /// <inheritdoc />
