@@ -42,9 +42,6 @@ public sealed class UIViewArea : UIViewTemplate
     /// <summary>A sponsor ad box not unlocked today was tapped: its help screen shows it.</summary>
     public event Action<BoxData>? AdBoxHelpRequested;
 
-    /// <summary>The boxes shown.</summary>
-    public IReadOnlyList<BoxData> Boxes => _data;
-
     private static Gameplay.Game G => Gameplay.Game.Ins!;
 
     /// <inheritdoc />

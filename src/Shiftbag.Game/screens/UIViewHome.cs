@@ -39,9 +39,6 @@ public sealed partial class UIViewHome : UIViewTemplate
     /// <summary>The three target widgets, slot by slot.</summary>
     public IReadOnlyList<UIBindTargetHome> Targets => _targets;
 
-    /// <summary>A free refresh is left today.</summary>
-    public bool FreeRefresh => _refresh;
-
     private static Gameplay.Game G => Gameplay.Game.Ins!;
 
     /// <inheritdoc />
