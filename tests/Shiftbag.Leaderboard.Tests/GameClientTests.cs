@@ -1,5 +1,7 @@
+extern alias game;
+
 using Shiftbag.Engine;
-using Shiftbag.Game.Online;
+using game::Shiftbag.Game.Online;
 using Shiftbag.Leaderboard.Tests.Support;
 using Shiftbag.Tests;
 using GameClock = Shiftbag.Engine.ManualClock;

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 using Shiftbag.Leaderboard.Tests.Support;
-using Shiftbag.Leaderboard.Wire;
+using Shiftbag.Game.Online;
 
 namespace Shiftbag.Leaderboard.Tests;
 
@@ -61,7 +61,7 @@ public sealed class ProcessTests
                 page = await client.RankAsync("day20", skip: stored.Count, take: 100);
                 foreach (var entry in page.Data)
                 {
-                    stored[entry.User.Id] = (entry.Score, entry.Data);
+                    stored[entry.User!.Id] = (entry.Score, entry.Data);
                 }
             }
             while (page.Data.Count > 0);
@@ -101,11 +101,11 @@ public sealed class ProcessTests
         var fromB = await b.RankAsync("shared", take: 100);
         Assert.Equal(40, fromA.Count);
         Assert.Equal(fromA.Ids(), fromB.Ids());
-        Assert.All(fromA.Data, r => Assert.Equal(10 * Points(r.User.Id), r.Score));
+        Assert.All(fromA.Data, r => Assert.Equal(10 * Points(r.User!.Id), r.Score));
         Assert.Equal(fromA.Data.Select(r => r.Score).OrderDescending(), fromA.Data.Select(r => r.Score));
         for (var rank = 0; rank < 40; rank++)
         {
-            var id = fromA.Data[rank].User.Id;
+            var id = fromA.Data[rank].User!.Id;
             var near = (await (rank % 2 == 0 ? b : a).GetAsync($"List/shared/Rank/{id}", ("take", 0))).Expect<RankResult>();
             Assert.Equal(rank, near.Start);
         }

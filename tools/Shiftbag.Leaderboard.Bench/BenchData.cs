@@ -3,7 +3,7 @@ using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 using NpgsqlTypes;
-using Shiftbag.Leaderboard.Scoring;
+using Shiftbag.Leaderboard.Ranks;
 using Shiftbag.Leaderboard.Security;
 using Shiftbag.Leaderboard.Storage;
 
@@ -41,7 +41,8 @@ internal static class BenchData
         {
             await store.InitialiseAsync(SeedFile.Load(settings.SeedFile),
                 l => new ListRow(0, l.Name, l.Ascend, l.VersionInterval, Periods.FirstStart(settings.PeriodAnchor, l.VersionInterval, now), now), now, default);
-            foreach (var list in await store.GetListsAsync(default))
+            using var index = await store.LoadIndexAsync(default);
+            foreach (var list in index.Lists())
             {
                 lists[list.Name] = list;
             }
@@ -89,7 +90,7 @@ internal static class BenchData
             await insert.ExecuteNonQueryAsync();
         }
 
-        await FinishAsync(connection, tx, rows, reached, "UPDATE counters SET value = @r WHERE name = 'reached'");
+        await ExecuteAsync(connection, tx, "UPDATE counters SET value = @r WHERE name = 'reached'", ("@r", reached));
         await tx.CommitAsync();
     }
 
@@ -119,7 +120,7 @@ internal static class BenchData
             await copy.CompleteAsync();
         }
 
-        await FinishAsync(connection, tx, rows, reached, "SELECT setval('reached_seq', @r)");
+        await ExecuteAsync(connection, tx, "UPDATE counters SET value = @r WHERE name = 'reached'", ("@r", reached));
         await tx.CommitAsync();
         // a live database has its visibility map set by autovacuum; right after a bulk load it has not
         await using var analyse = new NpgsqlCommand("VACUUM ANALYZE", connection);
@@ -141,16 +142,6 @@ internal static class BenchData
         if (connection is NpgsqlConnection)
         {
             await ExecuteAsync(connection, tx, "SELECT setval(pg_get_serial_sequence('users', 'id'), @n)", ("@n", (long)users));
-        }
-    }
-
-    private static async Task FinishAsync(DbConnection connection, DbTransaction tx, IEnumerable<(ListRow List, long Id, int Score)> rows, long reached, string counterSql)
-    {
-        await ExecuteAsync(connection, tx, counterSql, ("@r", reached));
-        foreach (var list in rows.Select(r => r.List).Distinct())
-        {
-            await ExecuteAsync(connection, tx, "INSERT INTO entry_counts (list_id, period, n) SELECT list_id, period, COUNT(*) FROM entries WHERE list_id = @l GROUP BY list_id, period",
-                ("@l", list.Id));
         }
     }
 

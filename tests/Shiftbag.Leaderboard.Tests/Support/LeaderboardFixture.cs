@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Shiftbag.Leaderboard.Wire;
+using Shiftbag.Game.Online;
 
 namespace Shiftbag.Leaderboard.Tests.Support;
 
@@ -9,7 +9,7 @@ namespace Shiftbag.Leaderboard.Tests.Support;
 /// </summary>
 public sealed class LeaderboardFixture : IAsyncDisposable
 {
-    public const string AppId = "shbg1";
+    public const string AppId = "sbag1";
 
     /// <summary>A second app whose key is empty, as the game ships.</summary>
     public const string OpenAppId = "open1";
