@@ -55,6 +55,7 @@ public sealed class ProcessTests
         {
             using var client = Master(restarted.Url, settings);
             var stored = new Dictionary<long, (int, string?)>();
+            var order = new List<(long, int, string?)>();
             RankResult page;
             do
             {
@@ -62,12 +63,17 @@ public sealed class ProcessTests
                 foreach (var entry in page.Data)
                 {
                     stored[entry.User!.Id] = (entry.Score, entry.Data);
+                    order.Add((entry.User.Id, entry.Score, entry.Data));
                 }
             }
             while (page.Data.Count > 0);
 
             Assert.Equal(page.Count, stored.Count);
             Assert.All(acknowledged, ack => Assert.Equal((ack.Value, $"{{\"Price\":{ack.Key}}}"), stored[ack.Key]));
+
+            // the index the new process built shows the store's entries in the store's order
+            var inStore = await StoredEntries.ReadAsync(database, "day20");
+            Assert.Equal(inStore[inStore.Keys.Max()], order);
         }
 
         if (store == StoreKind.Sqlite)

@@ -23,6 +23,7 @@ internal sealed class ScoreWriter : IAsyncDisposable
     private readonly Task _loop;
     private readonly SemaphoreSlim _hold = new(1, 1);
     private int _followQueued;
+    private int _queued;
     private long _batches;
 
     public ScoreWriter(ILeaderboardStore store, RankIndex index, ILogger log)
@@ -36,16 +37,12 @@ internal sealed class ScoreWriter : IAsyncDisposable
     /// <summary>Batches stored so far.</summary>
     public long Batches => Interlocked.Read(ref _batches);
 
-    /// <summary>Writes queued and not yet taken into a batch.</summary>
-    public int Queued => _queue.Reader.Count;
+    /// <summary>Writes queued and not yet taken into a batch (catching up with the change log is not counted).</summary>
+    public int Queued => Volatile.Read(ref _queued);
 
     public async Task<T> SubmitAsync<T>(WriteOp<T> op)
     {
-        if (!_queue.Writer.TryWrite(op))
-        {
-            throw new ApiException(StatusCodes.Status503ServiceUnavailable, "the service is stopping");
-        }
-
+        Enqueue(op);
         return await op.Done;
     }
 
@@ -55,9 +52,16 @@ internal sealed class ScoreWriter : IAsyncDisposable
     /// <summary>The store announced changes of another process: the index follows them soon.</summary>
     public void Changed()
     {
-        if (Interlocked.Exchange(ref _followQueued, 1) == 0 && !_queue.Writer.TryWrite(new CatchUp()))
+        if (Interlocked.Exchange(ref _followQueued, 1) == 0)
         {
-            _followQueued = 0;
+            try
+            {
+                Enqueue(new CatchUp());
+            }
+            catch (ApiException)
+            {
+                // stopping: nothing more to follow
+            }
         }
     }
 
@@ -84,11 +88,35 @@ internal sealed class ScoreWriter : IAsyncDisposable
             _hold.Release();
             while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var op))
             {
+                if (op is not CatchUp)
+                {
+                    Interlocked.Decrement(ref _queued);
+                }
+
                 batch.Add(op);
             }
 
             await WriteAsync(batch);
             batch.Clear();
+        }
+    }
+
+    private void Enqueue(WriteOp op)
+    {
+        var counted = op is not CatchUp;
+        if (counted)
+        {
+            Interlocked.Increment(ref _queued);
+        }
+
+        if (!_queue.Writer.TryWrite(op))
+        {
+            if (counted)
+            {
+                Interlocked.Decrement(ref _queued);
+            }
+
+            throw new ApiException(StatusCodes.Status503ServiceUnavailable, "the service is stopping");
         }
     }
 

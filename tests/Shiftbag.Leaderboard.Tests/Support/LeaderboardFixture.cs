@@ -26,6 +26,9 @@ public sealed class LeaderboardFixture : IAsyncDisposable
 
     public string Url => _host?.Url ?? throw new InvalidOperationException("not started");
 
+    /// <summary>The running service behind the HTTP interface.</summary>
+    internal LeaderboardService Service => _host?.Service ?? throw new InvalidOperationException("not started");
+
     public string AppKey => Settings.Apps[AppId].Key;
 
     public string MasterKey => Settings.MasterKey;
