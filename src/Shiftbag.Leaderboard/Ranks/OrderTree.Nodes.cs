@@ -107,6 +107,9 @@ internal sealed partial class OrderTree
     {
         public readonly Node[] Children = new Node[BranchSize];
 
+        /// <summary>Counts[i] is Children[i].Count, kept here so that counting walks one array instead of every child.</summary>
+        public readonly int[] Counts = new int[BranchSize];
+
         /// <summary>Keys[i], for i from 1: every item of child i is at or after it, every item of child i - 1 before it.</summary>
         public readonly Place[] Keys = new Place[BranchSize];
 
@@ -136,16 +139,20 @@ internal sealed partial class OrderTree
         {
             var i = ChildFor(item.Place);
             Count++;
+            Counts[i]++;
             if (Children[i].Insert(item) is not { } split)
             {
                 return null;
             }
 
+            Counts[i] = Children[i].Count;
             if (Length < BranchSize)
             {
                 Array.Copy(Children, i + 1, Children, i + 2, Length - i - 1);
+                Array.Copy(Counts, i + 1, Counts, i + 2, Length - i - 1);
                 Array.Copy(Keys, i + 1, Keys, i + 2, Length - i - 1);
                 Children[i + 1] = split.Right;
+                Counts[i + 1] = split.Right.Count;
                 Keys[i + 1] = split.Key;
                 Length++;
                 return null;
@@ -153,23 +160,29 @@ internal sealed partial class OrderTree
 
             // splits are rare: lay the children out with the new one, then share them out
             var children = new Node[Length + 1];
+            var counts = new int[Length + 1];
             var keys = new Place[Length + 1];
             Array.Copy(Children, children, i + 1);
+            Array.Copy(Counts, counts, i + 1);
             Array.Copy(Keys, keys, i + 1);
             children[i + 1] = split.Right;
+            counts[i + 1] = split.Right.Count;
             keys[i + 1] = split.Key;
             Array.Copy(Children, i + 1, children, i + 2, Length - i - 1);
+            Array.Copy(Counts, i + 1, counts, i + 2, Length - i - 1);
             Array.Copy(Keys, i + 1, keys, i + 2, Length - i - 1);
 
             var keep = i + 1 == Length ? Length : children.Length / 2;
             var right = new Branch();
             Array.Clear(Children);
             Array.Copy(children, Children, keep);
+            Array.Copy(counts, Counts, keep);
             Array.Copy(keys, Keys, keep);
             Length = keep;
-            Array.Copy(children, keep, right.Children, 0, children.Length - keep);
-            Array.Copy(keys, keep, right.Keys, 0, children.Length - keep);
             right.Length = children.Length - keep;
+            Array.Copy(children, keep, right.Children, 0, right.Length);
+            Array.Copy(counts, keep, right.Counts, 0, right.Length);
+            Array.Copy(keys, keep, right.Keys, 0, right.Length);
             Count = Total(this);
             right.Count = Total(right);
             return (right, keys[keep]);
@@ -184,13 +197,16 @@ internal sealed partial class OrderTree
             }
 
             Count--;
+            Counts[i]--;
             if (Children[i].Length < Children[i].Capacity / 4 && Length > 1)
             {
                 var left = i > 0 ? i - 1 : 0;
                 if (Children[left].Length + Children[left + 1].Length <= Children[left].Capacity)
                 {
                     Children[left].Absorb(Children[left + 1], Keys[left + 1]);
+                    Counts[left] = Children[left].Count;
                     Array.Copy(Children, left + 2, Children, left + 1, Length - left - 2);
+                    Array.Copy(Counts, left + 2, Counts, left + 1, Length - left - 2);
                     Array.Copy(Keys, left + 2, Keys, left + 1, Length - left - 2);
                     Length--;
                     Children[Length] = null!;
@@ -204,6 +220,7 @@ internal sealed partial class OrderTree
         {
             var other = (Branch)right;
             Array.Copy(other.Children, 0, Children, Length, other.Length);
+            Array.Copy(other.Counts, 0, Counts, Length, other.Length);
             Array.Copy(other.Keys, 0, Keys, Length, other.Length);
             // the first child of the right branch starts at the separator its parent kept for it
             Keys[Length] = key;
@@ -216,7 +233,7 @@ internal sealed partial class OrderTree
             var total = 0;
             for (var j = 0; j < branch.Length; j++)
             {
-                total += branch.Children[j].Count;
+                total += branch.Counts[j];
             }
 
             return total;

@@ -22,6 +22,8 @@ internal sealed partial class OrderTree
             var root = new Branch();
             root.Children[0] = _root;
             root.Children[1] = split.Right;
+            root.Counts[0] = _root.Count;
+            root.Counts[1] = split.Right.Count;
             root.Keys[1] = split.Key;
             root.Length = 2;
             root.Count = _root.Count + split.Right.Count;
@@ -54,7 +56,7 @@ internal sealed partial class OrderTree
             var i = branch.ChildFor(place);
             for (var j = 0; j < i; j++)
             {
-                before += branch.Children[j].Count;
+                before += branch.Counts[j];
             }
 
             node = branch.Children[i];
@@ -76,9 +78,9 @@ internal sealed partial class OrderTree
         while (node is Branch branch)
         {
             var j = 0;
-            while (offset >= branch.Children[j].Count)
+            while (offset >= branch.Counts[j])
             {
-                offset -= branch.Children[j].Count;
+                offset -= branch.Counts[j];
                 j++;
             }
 
