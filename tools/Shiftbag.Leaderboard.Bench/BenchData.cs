@@ -22,13 +22,14 @@ internal static class BenchData
         "day30_1", "day30_2", "day30_3", "day30_4", "login",
     ];
 
-    public static async Task PrepareAsync(string kind, string target, int entries, int writers, string usersFile)
+    public static async Task PrepareAsync(string kind, string target, int entries, int writers, string usersFile, int firstListEntries)
     {
         var watch = Stopwatch.StartNew();
         var settings = new LeaderboardSettings();
         if (kind == "postgres")
         {
             settings.PostgreSql = target;
+            await CreateDatabaseAsync(target);
         }
         else
         {
@@ -59,17 +60,19 @@ internal static class BenchData
 
         var tokens = File.ReadAllLines(usersFile).Select(l => l.Split(' ')).Select(p => (Id: long.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), Hash: Secrets.HashToken(p[1]))).ToList();
         var random = new Random(7);
-        var rows = _lobbyLists.SelectMany(name => Enumerable.Range(1, entries).Select(id => (List: lists[name], Id: (long)id, Score: random.Next(0, 1_000_000))));
+        var users = Math.Max(entries, firstListEntries);
+        var rows = _lobbyLists.SelectMany((name, i) => Enumerable.Range(1, i == 0 ? firstListEntries : entries)
+            .Select(id => (List: lists[name], Id: (long)id, Score: random.Next(0, 1_000_000))));
         if (kind == "postgres")
         {
-            await LoadPostgresAsync(target, entries, rows, tokens, now);
+            await LoadPostgresAsync(target, users, rows, tokens, now);
         }
         else
         {
-            await LoadSqliteAsync(target, entries, rows, tokens, now);
+            await LoadSqliteAsync(target, users, rows, tokens, now);
         }
 
-        Console.WriteLine($"loaded {_lobbyLists.Length} lists of {entries} entries and {entries} users in {watch.Elapsed.TotalSeconds:F1} s");
+        Console.WriteLine($"loaded {_lobbyLists.Length} lists of {entries} entries ({_lobbyLists[0]}: {firstListEntries}) and {users} users in {watch.Elapsed.TotalSeconds:F1} s");
     }
 
     private static async Task LoadSqliteAsync(string path, int users, IEnumerable<(ListRow List, long Id, int Score)> rows, List<(long Id, string Hash)> tokens, long now)
@@ -142,6 +145,21 @@ internal static class BenchData
         if (connection is NpgsqlConnection)
         {
             await ExecuteAsync(connection, tx, "SELECT setval(pg_get_serial_sequence('users', 'id'), @n)", ("@n", (long)users));
+        }
+    }
+
+    /// <summary>Creates the target's database when it does not exist yet.</summary>
+    private static async Task CreateDatabaseAsync(string connectionString)
+    {
+        var target = new NpgsqlConnectionStringBuilder(connectionString);
+        await using var connection = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(connectionString) { Database = "postgres" }.ConnectionString);
+        await connection.OpenAsync();
+        await using var exists = new NpgsqlCommand("SELECT 1 FROM pg_database WHERE datname = @n", connection);
+        exists.Parameters.AddWithValue("@n", target.Database!);
+        if (await exists.ExecuteScalarAsync() is null)
+        {
+            await using var create = new NpgsqlCommand($"CREATE DATABASE \"{target.Database!.Replace("\"", "\"\"", StringComparison.Ordinal)}\"", connection);
+            await create.ExecuteNonQueryAsync();
         }
     }
 
