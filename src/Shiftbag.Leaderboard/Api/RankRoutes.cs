@@ -33,7 +33,7 @@ internal static class RankRoutes
         var names = await RequestBody.NamesAsync(context.Request, Security.Names.IsValidList, ct);
         await service.FreshAsync(ct);
         var query = RankQuery.Read(context.Request, service, paged: true);
-        var wanted = names.Select(service.List).ToList();
+        var wanted = service.Index.Read(names, static (index, wanted) => wanted.Select(n => index.List(n) ?? throw ApiException.NotFound($"there is no list \"{n}\"")).ToList());
         return Results.Ok(await query.PagesAsync(service, wanted, ct));
     }
 }
