@@ -56,15 +56,14 @@ public sealed class LeaderboardHost : IAsyncDisposable
             var now = options.Time.GetUtcNow().UtcTicks;
             await store.InitialiseAsync(SeedFile.Load(settings.SeedFile), l => ListRoutes.Define(settings, now, l.Name, l.Ascend, l.VersionInterval), now, ct);
             var loading = System.Diagnostics.Stopwatch.StartNew();
-            parts.Index = await store.LoadIndexAsync(ct);
+            var index = parts.Index = await store.LoadIndexAsync(ct);
             var loaded = loading.Elapsed;
             builder.Services.AddSingleton(services => new LeaderboardService(
-                store, parts.Index, parts.Writer!, settings, options.Time, options.WeiXin));
+                store, index, parts.Writer!, settings, options.Time, options.WeiXin));
             app = builder.Build();
             var log = app.Services.GetRequiredService<ILogger<LeaderboardService>>();
-            log.LogInformation("{Entries} entries of {Lists} lists loaded in {Seconds:F1} s",
-                parts.Index.EntryCount(), parts.Index.Lists().Count, loaded.TotalSeconds);
-            parts.Writer = new ScoreWriter(store, parts.Index, log);
+            log.LogInformation("{Entries} entries of {Lists} lists loaded in {Seconds:F1} s", index.EntryCount(), index.Lists().Count, loaded.TotalSeconds);
+            parts.Writer = new ScoreWriter(store, index, log);
             parts.Follow(store.IsShared);
             app.Use(ErrorReplies.RunAsync);
             app.Use(CallerCheck.RunAsync);
@@ -111,7 +110,7 @@ public sealed class LeaderboardHost : IAsyncDisposable
 
         public ILeaderboardStore Store { get; } = store;
 
-        public RankIndex Index { get; set; } = new();
+        public RankIndex? Index { get; set; }
 
         public ScoreWriter? Writer { get; set; }
 
@@ -133,7 +132,7 @@ public sealed class LeaderboardHost : IAsyncDisposable
                 await Writer.DisposeAsync();
             }
 
-            Index.Dispose();
+            Index?.Dispose();
             await Store.DisposeAsync();
             _stop.Dispose();
         }

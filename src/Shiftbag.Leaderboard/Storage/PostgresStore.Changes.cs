@@ -54,7 +54,15 @@ internal sealed partial class PostgresStore
             }
             catch (Exception e) when (e is NpgsqlException or IOException or TimeoutException)
             {
-                await Task.Delay(TimeSpan.FromSeconds(1), ct).ContinueWith(_ => { }, TaskScheduler.Default);
+                // the connection broke: the next one starts with a look at what was missed
+                try
+                {
+                    await Task.Delay(TimeSpan.FromSeconds(1), ct);
+                }
+                catch (OperationCanceledException)
+                {
+                    return;
+                }
             }
         }
     }

@@ -42,6 +42,11 @@ internal sealed class SqliteStore : SqlStore
     private readonly string _connectionString;
     private readonly SemaphoreSlim _writer = new(1, 1);
     private readonly FileStream _lock;
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Task _checkpoints;
+
+    // every write goes through this one connection, so its page cache stays warm from batch to batch
+    private SqliteConnection? _writeConnection;
 
     static SqliteStore()
     {
@@ -87,6 +92,7 @@ internal sealed class SqliteStore : SqlStore
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA journal_mode = WAL";
         command.ExecuteNonQuery();
+        _checkpoints = Task.Run(CheckpointAsync);
     }
 
     public override bool IsShared => false;
@@ -98,8 +104,18 @@ internal sealed class SqliteStore : SqlStore
         await _writer.WaitAsync(ct);
         try
         {
-            var connection = await OpenAsync(ct);
-            return new SqlSession(connection, connection.BeginTransaction(deferred: false), () => _writer.Release());
+            if (_writeConnection is null)
+            {
+                var connection = await OpenAsync(ct);
+                await using var command = connection.CreateCommand();
+
+                // checkpoints run beside the writes (below) instead of inside the commit that fills the log
+                command.CommandText = "PRAGMA cache_size = -65536; PRAGMA wal_autocheckpoint = 0";
+                await command.ExecuteNonQueryAsync(ct);
+                _writeConnection = connection;
+            }
+
+            return new SqlSession(_writeConnection, _writeConnection.BeginTransaction(deferred: false), () => _writer.Release(), keepConnection: true);
         }
         catch
         {
@@ -145,10 +161,45 @@ internal sealed class SqliteStore : SqlStore
 
     public override async ValueTask DisposeAsync()
     {
+        await _stop.CancelAsync();
+        await _checkpoints;
+        if (_writeConnection is not null)
+        {
+            await _writeConnection.DisposeAsync();
+        }
+
+        _stop.Dispose();
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
         _writer.Dispose();
         await _lock.DisposeAsync();
+    }
+
+    /// <summary>Copies the write-ahead log into the database every second, without holding up readers or the writer.</summary>
+    private async Task CheckpointAsync()
+    {
+        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1));
+        try
+        {
+            while (await timer.WaitForNextTickAsync(_stop.Token))
+            {
+                try
+                {
+                    await using var connection = await OpenAsync(_stop.Token);
+                    await using var command = connection.CreateCommand();
+                    command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+                    await command.ExecuteNonQueryAsync(_stop.Token);
+                }
+                catch (SqliteException)
+                {
+                    // busy or failing: the next tick tries again, and the log only grows meanwhile
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // stopping
+        }
     }
 
     private async Task<SqliteConnection> OpenAsync(CancellationToken ct)
