@@ -2,11 +2,12 @@ using System.Numerics;
 using Shiftbag.Content.Layouts;
 using Shiftbag.Engine;
 using Shiftbag.Game.Screens;
+using static Shiftbag.Game.Tests.Screens.ViewTree;
 using Shiftbag.Game.Tests.Gameplay;
 
 namespace Shiftbag.Game.Tests.Screens;
 
-public sealed class DayEndPopupTests : DayScreenTest
+public sealed class DayEndPopupTests(DayScreenContent content) : DayScreenTest(content)
 {
     private static UIPopupNextDay Popup => View<UIPopupNextDay>();
 
@@ -16,8 +17,8 @@ public sealed class DayEndPopupTests : DayScreenTest
     public void A_night_after_a_hand_in_shows_the_changes_the_interest_and_the_full_gauge_then_leaves_by_itself()
     {
         // 123 in storage pays 2 of interest
-        GameFixture.Add(Run.Storage1, GameFixture.Cell63);
-        GameFixture.Add(Run.Storage1, GameFixture.Cell60);
+        Add(Storage1, GameFixture.Cell63);
+        Add(Storage1, GameFixture.Cell60);
         Game.coin = 12000;
         Game.hp = 99;
         Game.mp = 9;
@@ -44,11 +45,11 @@ public sealed class DayEndPopupTests : DayScreenTest
         var lower = Popup.SceneObject.GetChild(0).GetComponent<UIRect>()!;
         var root = Popup.GetComponent<AlphaGroup>()!;
         Assert.True(lower.AnchoredPosition.Y < -200f && root.Alpha < 0.3f);
-        Wait(UIPopupNextDay.EntrySeconds);
+        Tick((int)MathF.Ceiling((UIPopupNextDay.EntrySeconds) * 60f));
         Assert.Equal((0f, 1f), (lower.AnchoredPosition.Y, root.Alpha));
         Assert.True(Popup.arrowRoot!.Alpha > 0.9f, "the arrow shows once the entry is over");
 
-        Wait(2.1f);
+        Tick((int)MathF.Ceiling((2.1f) * 60f));
         Assert.DoesNotContain(Popup, Manager.Shown);
         Assert.False(Popup.SceneObject.ActiveSelf);
     }
@@ -72,9 +73,9 @@ public sealed class DayEndPopupTests : DayScreenTest
         Assert.Equal((2 * CellWidth, 0f), (lost.SizeDelta.X, lost.Pivot.X));
         Assert.Equal(UiKitColors.Danger, Popup.batteryFill2.Color);
 
-        Wait(UIPopupNextDay.EntrySeconds);
+        Tick((int)MathF.Ceiling((UIPopupNextDay.EntrySeconds) * 60f));
         Assert.Equal(Color.White, Popup.batteryFill2.Color);
-        Wait(UIPopupNextDay.LossSeconds);
+        Tick((int)MathF.Ceiling((UIPopupNextDay.LossSeconds) * 60f));
         Assert.Equal(Vector2.Zero, lost.SizeDelta);
     }
 

@@ -1,11 +1,12 @@
 using Shiftbag.Engine;
 using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Screens;
+using static Shiftbag.Game.Tests.Screens.ViewTree;
 using Shiftbag.Game.Tests.Gameplay;
 
 namespace Shiftbag.Game.Tests.Screens;
 
-public sealed class GameFinishTests : DayScreenTest
+public sealed class GameFinishTests(DayScreenContent content) : DayScreenTest(content)
 {
     private static UIPopupGameFinish Banner => View<UIPopupGameFinish>();
 
@@ -20,12 +21,12 @@ public sealed class GameFinishTests : DayScreenTest
         Game.runTime = 124.4f;
         Game.uploadCount = 3;
         Game.areaId = Shiftbag.Game.Gameplay.Game.HomeArea;
-        GameFixture.Add(Run.Bag, GameFixture.Cell86);
+        Add(Bag, GameFixture.Cell86);
 
         // the play time runs on for the banner's second; the bag is sold with the rest, and the best haul is the
         // storage of a night worth more than any before
-        GameFixture.Add(Run.Storage1, GameFixture.Cell63);
-        GameFixture.Add(Run.Storage1, GameFixture.Cell78);
+        Add(Storage1, GameFixture.Cell63);
+        Add(Storage1, GameFixture.Cell78);
         Game.NextDay();
         Tick();
 
@@ -35,7 +36,7 @@ public sealed class GameFinishTests : DayScreenTest
         Assert.Equal("外包员工", Text(Banner, "Text_JobName").Text);
         Assert.DoesNotContain(Sheet, Manager.Stack);
 
-        Wait(UIPopupGameFinish.WaitSeconds);
+        Tick((int)MathF.Ceiling((UIPopupGameFinish.WaitSeconds) * 60f));
 
         Assert.Equal(Sheet, Manager.NowView);
         Assert.Contains(Banner, Manager.Shown);
@@ -54,10 +55,10 @@ public sealed class GameFinishTests : DayScreenTest
         Assert.Equal(UIViewGameFinish.AnonymousName, Text(Sheet, "Text_Name").Text);
 
         // the banner fades out by itself; the sheet stays until its back button
-        Wait(0.9f);
+        Tick((int)MathF.Ceiling((0.9f) * 60f));
         Assert.DoesNotContain(Banner, Manager.Shown);
         Assert.Equal(Sheet, Manager.NowView);
-        Click(Below(Sheet, "Btn_Back").GetComponent<UIRect>()!.WorldBounds.Center);
+        Click("UIViewGameFinish/Btn_Back");
         Assert.DoesNotContain(Sheet, Manager.Stack);
     }
 
@@ -82,7 +83,7 @@ public sealed class GameFinishTests : DayScreenTest
         Assert.Equal([true, true, false, false], Visible(Banner, "OkPopup", "OkBgPopup", "FailPopup", "FailBgPopup"));
         Assert.Equal("董事会", Text(Banner, "Text_JobName").Text);
 
-        Wait(UIPopupGameFinish.WaitSeconds);
+        Tick((int)MathF.Ceiling((UIPopupGameFinish.WaitSeconds) * 60f));
 
         Assert.Equal([true, false], Visible(Sheet, "OkBg", "FailBg"));
         Assert.Equal(("30", "10000000", "董事会·白虎", "100%", "30天"), (Text(Sheet, "Text_Day").Text, Text(Sheet, "Text_Price").Text,
@@ -121,16 +122,4 @@ public sealed class GameFinishTests : DayScreenTest
     [InlineData(20, false)]
     [InlineData(21, true)]
     public void A_run_succeeds_after_day_20(int day, bool success) => Assert.Equal(success, UIPopupGameFinish.IsSuccess(day));
-
-    private static bool[] Visible(UIView view, params string[] names) => names.Select(n => Below(view, n).ActiveSelf).ToArray();
-
-    private static void Click(System.Numerics.Vector2 point)
-    {
-        Input.Feed.MovePointer(point);
-        Tick();
-        Input.Feed.PressPrimary();
-        Tick();
-        Input.Feed.ReleasePrimary();
-        Tick();
-    }
 }

@@ -3,6 +3,7 @@ using Shiftbag.Content.Layouts;
 using Shiftbag.Engine;
 using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Screens;
+using static Shiftbag.Game.Tests.Screens.ViewTree;
 
 namespace Shiftbag.Game.Tests.Screens;
 
@@ -10,22 +11,15 @@ public sealed class StatusBarTests : DayScreenTest
 {
     private readonly FakeVideo _video = new();
 
-    public StatusBarTests()
+    public StatusBarTests(DayScreenContent content)
+        : base(content)
     {
         View<InfoView>().Open();
         View<CoinView>().Open();
         Tick();
     }
 
-    public override void Dispose()
-    {
-        InfoView.Video = null;
-        base.Dispose();
-    }
-
     private static InfoView Bar => View<InfoView>();
-
-    private static UIPopupConfirm Confirm => View<UIPopupConfirm>();
 
     [Fact]
     public void The_bar_shows_a_new_run_and_redraws_each_figure_in_its_format_when_it_changes()
@@ -61,15 +55,17 @@ public sealed class StatusBarTests : DayScreenTest
     [Fact]
     public void Without_a_video_a_player_who_may_recharge_is_told_so_and_nothing_is_asked()
     {
-        Click("Btn_Recharge");
+        Recharge();
 
-        Assert.Equal([InfoView.NoVideo], Run.Tips);
-        Assert.False(Confirm.SceneObject.ActiveSelf);
+        Assert.Equal(InfoView.NoVideo, TipText);
+        Assert.False(Shown(Confirm));
 
         InfoView.Video = _video;
         _video.Ready = false;
-        Click("Btn_Recharge");
-        Assert.Equal([InfoView.NoVideo, InfoView.NoVideo], Run.Tips);
+        SideTip.Ins!.TextLabel!.Text = string.Empty;
+        Recharge();
+        Assert.Equal(InfoView.NoVideo, TipText);
+        Assert.False(Shown(Confirm));
         Assert.Empty(_video.Shown);
     }
 
@@ -79,14 +75,14 @@ public sealed class StatusBarTests : DayScreenTest
         InfoView.Video = _video;
         Game.mp = 8;
         Game.rechargeCount = 1;
-        Click("Btn_Recharge");
+        Recharge();
 
-        Assert.True(Confirm.SceneObject.ActiveSelf);
+        Assert.True(Shown(Confirm));
         Assert.Equal("充能", Confirm.titleText!.Text);
         Assert.Equal("体力可用于探索地图区域，是否观看广告立即恢复三点体力？（一天仅可充能1次，剩余总充能次数:2）", Confirm.descText!.Text);
         Assert.Empty(_video.Shown);
 
-        Click(Confirm.submit!.GetComponent<UIRect>()!.WorldBounds.Center);
+        ConfirmSubmit();
         Assert.Equal(["Recharge"], _video.Shown);
         Assert.Equal(8, Game.mp);
 
@@ -95,14 +91,15 @@ public sealed class StatusBarTests : DayScreenTest
         Assert.Equal((10, true, 2), (Game.mp, Game.recharge, Game.rechargeCount));
         Assert.Equal("10<size=80%>/10", Text(Bar, "Text_MP").Text);
 
-        Click("Btn_Recharge");
-        Assert.Equal([InfoView.RechargedToday], Run.Tips);
+        Recharge();
+        Assert.Equal(InfoView.RechargedToday, TipText);
 
-        // a new day: one recharge left, then none
+        // a new day without a recharge left
         Game.RefreshData();
         Game.rechargeCount = 3;
-        Click("Btn_Recharge");
-        Assert.Equal([InfoView.RechargedToday, InfoView.NoRechargeLeft], Run.Tips);
+        Recharge();
+        Assert.Equal(InfoView.NoRechargeLeft, TipText);
+        Assert.False(Shown(Confirm));
         Assert.Single(_video.Shown);
     }
 
@@ -128,17 +125,8 @@ public sealed class StatusBarTests : DayScreenTest
         Assert.Equal([false, true, false], new[] { "Coin1", "Coin2", "Coin3" }.Select(n => Below(strip, n).ActiveSelf));
     }
 
-    private void Click(string button) => Click(Below(Bar, button).GetComponent<UIRect>()!.WorldBounds.Center);
-
-    private static void Click(Vector2 point)
-    {
-        Input.Feed.MovePointer(point);
-        Tick();
-        Input.Feed.PressPrimary();
-        Tick();
-        Input.Feed.ReleasePrimary();
-        Tick();
-    }
+    // through the window's own input path, onto the bar's button
+    private void Recharge() => Click("InfoView/Bar/Btn_Recharge");
 
     private sealed class FakeVideo : InfoView.IRewardedVideo
     {
