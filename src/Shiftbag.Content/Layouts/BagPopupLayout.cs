@@ -1,0 +1,105 @@
+using System.Numerics;
+using Shiftbag.Content.Authoring;
+using Shiftbag.Engine;
+using Shiftbag.Game.Gameplay;
+
+namespace Shiftbag.Content.Layouts;
+
+/// <summary>
+/// The item popup, 640 wide, hanging from its top-left corner: the icon on its quality's accent, name, type,
+/// price and footprint, the description, and under it (the taller panel) the use and sell buttons.
+/// </summary>
+public static class BagPopupLayout
+{
+    public const float Width = 640f;
+    public const float PlainHeight = 440f;
+    public const float ButtonsHeight = 576f;
+
+    private const float Padding = 32f;
+    private const float IconBox = 176f;
+    private const float CellMark = 28f;
+    private const float CellGap = 4f;
+
+    /// <summary>The popup's tree, for the controller's layout to hold.</summary>
+    public static SceneObject Create()
+    {
+        var root = SceneObject.CreateTemplate("BagPopup").With<UIRect>(r => r.TopLeft(0f, 0f, Width, PlainHeight));
+
+        // the first button is the use button, the second the sell button
+        var bg1 = root.Child("Bg1").With<UIRect>(r => r.TopBand(ButtonsHeight)).SlicedImage("Panel", raycast: true);
+        Button(bg1, "Btn_Use", "Btn_Accent", "使用", -1f);
+        Button(bg1, "Btn_Sell", "Btn_Danger", "出售", 1f);
+        var bg2 = root.Child("Bg2").With<UIRect>(r => r.TopBand(PlainHeight)).SlicedImage("Panel", raycast: true);
+
+        var light = root.Child("Img_Light")
+            .With<UIRect>(r => r.TopLeft(Padding, Padding, IconBox, IconBox))
+            .SlicedImage("Round_White");
+        var icon = root.Child("Img_Item")
+            .With<UIRect>(r => r.TopLeft(Padding + 8f, Padding + 8f, IconBox - 16f, IconBox - 16f))
+            .With<Image>(i =>
+            {
+                i.PreserveAspect = true;
+                i.RaycastTarget = false;
+            });
+        var textLeft = (2f * Padding) + IconBox;
+        var name = root.Child("Text_Name")
+            .With<UIRect>(r => r.TopLeft(textLeft, Padding, Width - textLeft - Padding, 56f))
+            .Text(string.Empty, 40f, Alignment.MiddleLeft, bold: true);
+        var type = root.Child("Text_Type")
+            .With<UIRect>(r => r.TopLeft(textLeft, Padding + 64f, 260f, 40f))
+            .Text(string.Empty, BagLayoutKit.CaptionSize, Alignment.MiddleLeft)
+            .With<Label>(l => l.Color = BagLayoutKit.TextDim);
+        root.Child("Img_Coin", c => c.With<UIRect>(r => r.TopLeft(textLeft, Padding + 124f, 48f, 48f)).KitImage("Coin_Money"));
+        var price = root.Child("Text_Price")
+            .With<UIRect>(r => r.TopLeft(textLeft + 56f, Padding + 120f, 220f, 56f))
+            .Text("0", 40f, Alignment.MiddleLeft, bold: true)
+            .With<Label>(l =>
+            {
+                l.Color = BagLayoutKit.Accent;
+                l.Wrap = false;
+            });
+        var cellsSide = (3f * CellMark) + (2f * CellGap);
+        var cells = root.Child("Cells")
+            .With<UIRect>(r => r.TopRight(Padding, Padding + 96f, cellsSide, cellsSide))
+            .With<GridLayout>(g =>
+            {
+                g.CellSize = new Vector2(CellMark, CellMark);
+                g.Spacing = new Vector2(CellGap, CellGap);
+                g.Constraint = GridConstraint.FixedColumnCount;
+                g.ConstraintCount = 1;
+                g.StartCorner = GridCorner.UpperRight;
+                g.ChildAlignment = Alignment.UpperRight;
+            });
+        cells.Child("Cell", c => c.With<UIRect>().SlicedImage("Round_White", UiKit.Edge));
+        root.Child("Img_Line", line => line
+            .With<UIRect>(r => r.TopLeft(Padding, Padding + IconBox + 16f, Width - (2f * Padding), 2f))
+            .SlicedImage("White", UiKit.Edge));
+        var desc = root.Child("Text_Desc")
+            .With<UIRect>(r => r.TopLeft(Padding, Padding + IconBox + 32f, Width - (2f * Padding), PlainHeight - IconBox - (3f * Padding) - 16f))
+            .Text(string.Empty, BagLayoutKit.CaptionSize, Alignment.UpperLeft);
+
+        return root.With<BagPopup>(p =>
+        {
+            p.bg1 = bg1.Get<UIRect>();
+            p.bg2 = bg2.Get<UIRect>();
+            p.itemName = name.Get<Label>();
+            p.itemType = type.Get<Label>();
+            p.itemDesc = desc.Get<Label>();
+            p.itemPiece = price.Get<Label>();
+            p.itemImage = icon.Get<Image>();
+            p.itemBgLight = light.Get<Image>();
+            p.cellRoot = cells.Get<GridLayout>();
+        });
+    }
+
+    private static void Button(SceneObject panel, string name, string sprite, string caption, float side) =>
+        panel.Child(name, b => b
+            .With<UIRect>(r =>
+            {
+                r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0f);
+                r.Pivot = new Vector2(0.5f, 0f);
+                r.AnchoredPosition = new Vector2(side * 148f, Padding);
+                r.SizeDelta = new Vector2(272f, UiKit.ButtonHeight);
+            })
+            .KitButton(sprite, caption));
+}
