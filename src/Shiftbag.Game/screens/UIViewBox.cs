@@ -344,6 +344,6 @@ public sealed partial class UIViewBox : UIViewTemplate
         }
 
         _shownStamina = mp;
-        label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "体力 {0}<size=80%>/{1}", mp, Game.MpMax);
+        label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "体力\n{0}<size=80%>/{1}", mp, Game.MpMax);
     }
 }
