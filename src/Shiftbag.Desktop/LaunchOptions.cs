@@ -12,10 +12,11 @@ public sealed class LaunchOptions
           --fullscreen          start in full screen (F11 or Alt+Enter switches)
           --screenshot FILE     save the window to FILE (PNG) after the frames and the scenario, then exit
           --frames N            draw N frames, then exit (with --screenshot: default 5)
-          --scenario NAME       play a registered script of inputs and frames first (runs at a fixed 60 steps a second)
+          --scenario NAME       play a registered script of inputs and frames first (runs at a fixed 60 steps a second);
+                                the gallery's scripts (gallery, gallery-focus, ...) open the widget gallery instead of the game
           --list-scenarios      print the registered scenario names and exit
           --dev-assets DIR      read content from the content builder's output folder (editor simulation)
-          --bench-screen        show the benchmark screen (300 widgets, 2,000 characters of text) instead of the gallery
+          --bench-screen        show the benchmark screen (300 widgets, 2,000 characters of text) instead of the game
           --frame-report        print CPU time a frame, draw calls and time to the first frame at exit
           --mute                open no audio output
           --help                show this text

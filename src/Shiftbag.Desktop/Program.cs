@@ -1,7 +1,10 @@
+using System.Diagnostics;
 using Shiftbag.Desktop;
 using Shiftbag.Desktop.Gallery;
 using Shiftbag.Engine;
 using Shiftbag.Engine.RaylibBackend;
+using Shiftbag.Game.Boot;
+using Shiftbag.Game.Framework;
 
 var options = LaunchOptions.Parse(args, out var error);
 if (options == null)
@@ -19,6 +22,7 @@ if (options.Help)
 
 Log.Writer = Console.Out;
 GalleryScenarios.Register();
+BootScenarios.Register();
 if (options.ListScenarios)
 {
     foreach (var name in Scenarios.Names)
@@ -33,6 +37,22 @@ if (options.DataDirectory != null)
 {
     Paths.PersistentData = options.DataDirectory;
 }
+
+// the gallery and the benchmark screen are built in code; everything else is the game's own start-up road
+var playsGame = !options.BenchScreen && !GalleryScenarios.Owns(options.Scenario);
+GameSettings settings;
+try
+{
+    settings = GameSettings.Current;
+}
+catch (GameSettingsException e)
+{
+    Console.Error.WriteLine("Shiftbag: " + e.Message);
+    return 2;
+}
+
+// every screen, the gallery's too, draws with the packaged font from the first frame on
+BootHooks.UsePackagedFonts(settings);
 
 if (options.DevAssets != null)
 {
@@ -73,7 +93,26 @@ BenchScreen.Register();
 using var host = new RaylibHost(hostOptions) { Renderer = new WidgetRenderer() };
 try
 {
-    host.Open(() => Scenes.Load(options.BenchScreen ? BenchScreen.SceneName : WidgetGallery.SceneName));
+    host.Open(() =>
+    {
+        if (!playsGame)
+        {
+            Scenes.Load(options.BenchScreen ? BenchScreen.SceneName : WidgetGallery.SceneName);
+            return;
+        }
+
+        BootHooks.DevAssets = options.DevAssets == null ? null : Path.GetFullPath(options.DevAssets);
+        GameStateManager.Instance.OnStateEnter += state =>
+        {
+            // the state is entered during a frame that the host then draws
+            if (state == GameGlobalState.GameHome)
+            {
+                var started = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Log.Info(FormattableString.Invariant($"home state entered at {started:0} ms after the process started, frame {Time.FrameCount}"));
+            }
+        };
+        GameSetup.StartGame(settings);
+    });
 }
 catch (InvalidOperationException e)
 {

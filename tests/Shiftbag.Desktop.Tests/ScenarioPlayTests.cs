@@ -1,6 +1,8 @@
 using Shiftbag.Desktop.Gallery;
 using Shiftbag.Engine;
 using Shiftbag.Engine.Testing;
+using Shiftbag.Game.Boot;
+using Shiftbag.Game.Framework;
 
 namespace Shiftbag.Desktop.Tests;
 
@@ -12,6 +14,7 @@ public sealed class ScenarioPlayTests : IDisposable
     public static TheoryData<string> RegisteredScenarios()
     {
         GalleryScenarios.Register();
+        BootScenarios.Register();
         var names = new TheoryData<string>();
         foreach (var name in Scenarios.Names)
         {
@@ -25,14 +28,25 @@ public sealed class ScenarioPlayTests : IDisposable
     [MemberData(nameof(RegisteredScenarios))]
     public void Registered_scenario_plays_headless_without_an_error(string name)
     {
-        // the start the desktop program makes before it plays a scenario, without the window
+        // the start the desktop program makes before it plays a scenario, without the window: the gallery for
+        // its own scripts, the game's start-up road (on the program's built-in package) for the others
         GalleryScenarios.Register();
+        BootScenarios.Register();
         EngineLoop.Reset();
         Paths.Reset();
         Paths.UseRoot(_dataRoot);
         WidgetGallery.Register();
         BenchScreen.Register();
-        Scenes.Load(WidgetGallery.SceneName);
+        if (GalleryScenarios.Owns(name))
+        {
+            Scenes.Load(WidgetGallery.SceneName);
+        }
+        else
+        {
+            Paths.BuiltinAssets = Path.Combine(AppContext.BaseDirectory, "Resources");
+            GameSetup.StartGame(GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName)));
+        }
+
         var screen = new ScreenDriver();
 
         screen.Play(name);
@@ -45,6 +59,7 @@ public sealed class ScenarioPlayTests : IDisposable
     {
         EngineLoop.Reset();
         Paths.Reset();
+        FileStreamDecryption.Key = 0;
         Directory.Delete(_dataRoot, recursive: true);
     }
 }

@@ -1,3 +1,5 @@
+using Shiftbag.Game.Boot;
+
 namespace Shiftbag.Content.Art;
 
 /// <summary>The locations of every picture the art stage writes (STYLE.md lists the same).</summary>
@@ -7,7 +9,7 @@ public static class ArtLocations
     public const string Root = "Assets/GameRes/";
 
     /// <summary>Item icons, one sprite per catalogue id named by the decimal id.</summary>
-    public const string ItemAtlas = Root + "Item/Items.spriteatlas";
+    public const string ItemAtlas = ContentLocations.ItemAtlas;
 
     /// <summary>Pattern tiled over a covered item.</summary>
     public const string HidePattern = Root + "Item/HidePattern.png";

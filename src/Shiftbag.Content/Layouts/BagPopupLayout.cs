@@ -6,19 +6,22 @@ using Shiftbag.Game.Gameplay;
 namespace Shiftbag.Content.Layouts;
 
 /// <summary>
-/// The item popup, 640 wide, hanging from its top-left corner: the icon on its quality's accent, name, type,
+/// The item popup, 440 wide, hanging from its top-left corner: the icon on its quality's accent, name, type,
 /// price and footprint, the description, and under it (the taller panel) the use and sell buttons.
 /// </summary>
 public static class BagPopupLayout
 {
-    public const float Width = 640f;
-    public const float PlainHeight = 440f;
-    public const float ButtonsHeight = 576f;
+    // narrow enough that an item of the bag or a box is never covered where the pointer taps it
+    public const float Width = 440f;
+    public const float PlainHeight = 360f;
+    public const float ButtonsHeight = 496f;
 
     private const float Padding = 32f;
-    private const float IconBox = 176f;
-    private const float CellMark = 28f;
+    private const float IconBox = 128f;
+    private const float HeaderHeight = IconBox + (2f * Padding);
+    private const float CellMark = 20f;
     private const float CellGap = 4f;
+    private const float ButtonWidth = 176f;
 
     /// <summary>The popup's tree, for the controller's layout to hold.</summary>
     public static SceneObject Create()
@@ -41,26 +44,31 @@ public static class BagPopupLayout
                 i.PreserveAspect = true;
                 i.RaycastTarget = false;
             });
-        var textLeft = (2f * Padding) + IconBox;
+        var textLeft = (1.5f * Padding) + IconBox;
+        var textWidth = Width - textLeft - Padding;
         var name = root.Child("Text_Name")
-            .With<UIRect>(r => r.TopLeft(textLeft, Padding, Width - textLeft - Padding, 56f))
-            .Text(string.Empty, 40f, Alignment.MiddleLeft, bold: true);
+            .With<UIRect>(r => r.TopLeft(textLeft, Padding, textWidth, 48f))
+            .Text(string.Empty, UiKit.BodySize, Alignment.MiddleLeft, bold: true)
+            .With<Label>(l => l.Wrap = false);
         var type = root.Child("Text_Type")
-            .With<UIRect>(r => r.TopLeft(textLeft, Padding + 64f, 260f, 40f))
+            .With<UIRect>(r => r.TopLeft(textLeft, Padding + 48f, textWidth, 40f))
             .Text(string.Empty, BagLayoutKit.CaptionSize, Alignment.MiddleLeft)
             .With<Label>(l => l.Color = BagLayoutKit.TextDim);
-        root.Child("Img_Coin", c => c.With<UIRect>(r => r.TopLeft(textLeft, Padding + 124f, 48f, 48f)).KitImage("Coin_Money"));
+        root.Child("Img_Coin", c => c.With<UIRect>(r => r.TopLeft(textLeft, Padding + 92f, 40f, 40f)).KitImage("Coin_Money"));
         var price = root.Child("Text_Price")
-            .With<UIRect>(r => r.TopLeft(textLeft + 56f, Padding + 120f, 220f, 56f))
-            .Text("0", 40f, Alignment.MiddleLeft, bold: true)
+            .With<UIRect>(r => r.TopLeft(textLeft + 48f, Padding + 88f, textWidth - 48f, 48f))
+            .Text("0", UiKit.BodySize, Alignment.MiddleLeft, bold: true)
             .With<Label>(l =>
             {
                 l.Color = BagLayoutKit.Accent;
                 l.Wrap = false;
             });
+        root.Child("Img_Line", line => line
+            .With<UIRect>(r => r.TopLeft(Padding, HeaderHeight - 8f, Width - (2f * Padding), 2f))
+            .SlicedImage("White", UiKit.Edge));
         var cellsSide = (3f * CellMark) + (2f * CellGap);
         var cells = root.Child("Cells")
-            .With<UIRect>(r => r.TopRight(Padding, Padding + 96f, cellsSide, cellsSide))
+            .With<UIRect>(r => r.TopRight(Padding, HeaderHeight + 8f, cellsSide, cellsSide))
             .With<GridLayout>(g =>
             {
                 g.CellSize = new Vector2(CellMark, CellMark);
@@ -71,11 +79,8 @@ public static class BagPopupLayout
                 g.ChildAlignment = Alignment.UpperRight;
             });
         cells.Child("Cell", c => c.With<UIRect>().SlicedImage("Round_White", UiKit.Edge));
-        root.Child("Img_Line", line => line
-            .With<UIRect>(r => r.TopLeft(Padding, Padding + IconBox + 16f, Width - (2f * Padding), 2f))
-            .SlicedImage("White", UiKit.Edge));
         var desc = root.Child("Text_Desc")
-            .With<UIRect>(r => r.TopLeft(Padding, Padding + IconBox + 32f, Width - (2f * Padding), PlainHeight - IconBox - (3f * Padding) - 16f))
+            .With<UIRect>(r => r.TopLeft(Padding, HeaderHeight + 8f, Width - (3f * Padding) - cellsSide, PlainHeight - HeaderHeight - 8f - Padding))
             .Text(string.Empty, BagLayoutKit.CaptionSize, Alignment.UpperLeft);
 
         return root.With<BagPopup>(p =>
@@ -98,8 +103,8 @@ public static class BagPopupLayout
             {
                 r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0f);
                 r.Pivot = new Vector2(0.5f, 0f);
-                r.AnchoredPosition = new Vector2(side * 148f, Padding);
-                r.SizeDelta = new Vector2(272f, UiKit.ButtonHeight);
+                r.AnchoredPosition = new Vector2(side * (ButtonWidth + 24f) / 2f, Padding);
+                r.SizeDelta = new Vector2(ButtonWidth, UiKit.ButtonHeight);
             })
             .KitButton(sprite, caption));
 }

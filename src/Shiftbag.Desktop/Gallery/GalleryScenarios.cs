@@ -2,26 +2,43 @@ using Shiftbag.Engine;
 
 namespace Shiftbag.Desktop.Gallery;
 
-/// <summary>Scripts over the widget gallery, shown until the game draws its own screens.</summary>
+/// <summary>Scripts over the widget gallery; playing one opens the gallery in place of the game.</summary>
 public static class GalleryScenarios
 {
+    /// <summary>The gallery as it opens.</summary>
+    public const string Gallery = "gallery";
+
+    /// <summary>The name field clicked: its caret shows.</summary>
+    public const string GalleryFocus = "gallery-focus";
+
+    /// <summary>Chinese text typed into the name field.</summary>
+    public const string GalleryInput = "gallery-input";
+
+    /// <summary>A test tone played over the gallery.</summary>
+    public const string GalleryAudio = "gallery-audio";
+
     /// <summary>Pitch of the test tone, in hertz.</summary>
     public const float ToneHertz = 440f;
 
     /// <summary>What the input script types into the name field.</summary>
     public const string TypedName = "你好 Shiftbag";
 
+    private static readonly string[] _names = [Gallery, GalleryFocus, GalleryInput, GalleryAudio];
+
+    /// <summary>True when <paramref name="scenario"/> is one of the gallery's scripts.</summary>
+    public static bool Owns(string? scenario) => scenario != null && Array.IndexOf(_names, scenario) >= 0;
+
     /// <summary>Registers the scripts.</summary>
     public static void Register()
     {
-        Scenarios.Register("gallery", static () => new Scenario("gallery").Wait(10));
-        Scenarios.Register("gallery-focus", static () => ClickNameField(new Scenario("gallery-focus")).Wait(5));
-        Scenarios.Register("gallery-input", static () => ClickNameField(new Scenario("gallery-input"))
+        Scenarios.Register(Gallery, static () => new Scenario(Gallery).Wait(10));
+        Scenarios.Register(GalleryFocus, static () => ClickNameField(new Scenario(GalleryFocus)).Wait(5));
+        Scenarios.Register(GalleryInput, static () => ClickNameField(new Scenario(GalleryInput))
             .Type(TypedName)
             .Wait(1)
             .Key(Key.Enter)
             .Wait(5));
-        Scenarios.Register("gallery-audio", static () => new Scenario("gallery-audio")
+        Scenarios.Register(GalleryAudio, static () => new Scenario(GalleryAudio)
             .Do(PlayTone)
             .Wait(120));
     }

@@ -5,8 +5,9 @@ namespace Shiftbag.Game.Boot;
 public sealed partial class AssetManager
 {
     /// <summary>
-    /// The locations of <paramref name="package"/> (the default one when null) that begin with the path, in
-    /// manifest order; a trailing "/" is dropped first, so a sibling folder with a longer name matches too.
+    /// The locations of <paramref name="package"/> (the default one when null) under the folder or file
+    /// <paramref name="path"/>, in manifest order. Whole folder names match: "Assets/GameRes/View" lists
+    /// "Assets/GameRes/View/…", never a sibling such as "Assets/GameRes/ViewOld/…". A trailing "/" is dropped first.
     /// </summary>
     public List<string> GetResourceLocation(string path, AssetPackage? package = null)
     {
@@ -18,7 +19,14 @@ public sealed partial class AssetManager
         }
 
         var prefix = path.EndsWith('/') ? path[..^1] : path;
-        return package.GetLocations(prefix);
+        var locations = package.GetLocations(prefix);
+        if (prefix.Length == 0)
+        {
+            return locations;
+        }
+
+        locations.RemoveAll(location => location.Length > prefix.Length && location[prefix.Length] != '/');
+        return locations;
     }
 
     /// <summary>Synchronous handles of every asset under a folder that loaded as <typeparamref name="T"/>; null when the folder is empty.</summary>

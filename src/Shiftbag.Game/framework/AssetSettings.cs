@@ -9,7 +9,10 @@ public sealed class AssetSettings
         BundleKey = (byte)section.Int("BundleKey", 0, 255);
     }
 
-    /// <summary>Base address of the asset server; the platform folder is added below it.</summary>
+    /// <summary>
+    /// Base address of the asset server, the one place it is kept (the start-up hands it to
+    /// GameGlobalConfig.AssetRemotePath); the platform folder and the client's build number are added below it.
+    /// </summary>
     public string ServerUrl { get; }
 
     /// <summary>The one-byte key the bundle files are scrambled with.</summary>

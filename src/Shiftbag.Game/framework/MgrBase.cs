@@ -28,6 +28,9 @@ public abstract class MgrBase<T>
         }
     }
 
+    /// <summary>True once the instance exists; reading it does not create one.</summary>
+    public static bool HasInstance => _instance != null;
+
     /// <summary>Touches the instance so that it is created now.</summary>
     public void Rouse()
     {

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Shiftbag.Content.Authoring;
 using Shiftbag.Content.Layouts;
 using Shiftbag.Engine;
-using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Content.Tests.Layouts;
@@ -10,30 +8,21 @@ namespace Shiftbag.Content.Tests.Layouts;
 public sealed class DayScreenLayoutTests : ContentTest
 {
     private const float BodySize = 36f;
-    private const float CaptionSize = 28f;
-    private static readonly Rect CanvasRect = new(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
-    public static TheoryData<string> Layouts => new() { nameof(UIViewBox), nameof(UIViewHub), nameof(UIPopupItem) };
+    public static TheoryData<string> Layouts() => new() { nameof(UIViewHomeLayout), nameof(UIViewMapLayout), nameof(UIViewAreaLayout), nameof(UIPopupMapMoveLayout) };
 
-    private static SceneObject Read(TemplateLayout layout)
+    private static TemplateLayout Create(string name) => name switch
     {
-        var root = TemplateSerializer.Read(LayoutStage.Serialize(layout), new SpriteResolver());
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<UIRect>().Stretch();
-        canvas.AddComponent<Canvas>();
-        var instance = EngineObject.Instantiate(root, canvas);
-        return instance;
-    }
-
-    private static TemplateLayout LayoutOf(string view) => view switch
-    {
-        nameof(UIViewBox) => new UIViewBoxLayout(),
-        nameof(UIViewHub) => new UIViewHubLayout(),
-        _ => new UIPopupItemLayout(),
+        nameof(UIViewHomeLayout) => new UIViewHomeLayout(),
+        nameof(UIViewMapLayout) => new UIViewMapLayout(),
+        nameof(UIViewAreaLayout) => new UIViewAreaLayout(),
+        _ => new UIPopupMapMoveLayout(),
     };
 
-    /// <summary>Binds the names the way the view does and answers every warning the binder gave.</summary>
-    private static List<string> BindWarnings(SceneObject root, IEnumerable<UIBind.UIBindPair> names)
+    private static SceneObject Read(TemplateLayout layout) => TemplateSerializer.Read(LayoutStage.Serialize(layout), new SpriteResolver());
+
+    /// <summary>Binds the names as the screen does and fails on any warning the binder logs.</summary>
+    private static UIBind BindAll(SceneObject root, UIBind.UIBindPair[] names)
     {
         var warnings = new List<string>();
         void OnMessage(LogMessage m)
@@ -45,104 +34,110 @@ public sealed class DayScreenLayoutTests : ContentTest
         }
 
         Log.MessageReceived += OnMessage;
+        UIBind bind;
         try
         {
-            _ = new UIBind(root, names.ToArray());
+            bind = new UIBind(root, names);
         }
         finally
         {
             Log.MessageReceived -= OnMessage;
         }
 
-        return warnings;
+        Assert.Empty(warnings);
+        Assert.All(bind.Target, pair => Assert.NotNull(pair.Value));
+        return bind;
     }
 
     [Fact]
-    public void Each_template_carries_every_name_its_view_binds_with_the_component_of_its_kind()
+    public void The_home_template_carries_the_screen_names_and_three_target_slots_each_with_a_button_and_the_target_names()
     {
-        var box = Read(new UIViewBoxLayout());
-        Assert.Empty(BindWarnings(box, UIViewBox.BindNames));
-        var targets = box.FindDeep("TargetRoot")!;
+        var root = Read(new UIViewHomeLayout());
+
+        Assert.NotNull(root.Get<UIViewHome>());
+        var bind = BindAll(root, UIViewHome.Binds);
+        var panel = bind.T("Panel").SceneObject;
+        Assert.True(panel.ChildCount >= 3);
         for (var i = 0; i < 3; i++)
         {
-            Assert.Empty(BindWarnings(targets.GetChild(i), UIViewBox.TargetBindNames));
+            var slot = panel.GetChild(i);
+            Assert.NotNull(slot.GetComponent<Button>());
+            var target = BindAll(slot, UIBindTargetHome.Binds);
+            Assert.False(target.Image("Img_Black").RaycastTarget || target.Group("Group_Select").BlocksRaycasts, "the slot's own button takes the click");
         }
 
-        Assert.Equal(1f / 6f, box.FindDeep("Node1")!.GetComponent<UIRect>()!.AnchorMin.X, 3);
-        Assert.Same(box.FindDeep("Img_Fill")!.GetComponent<UIRect>(), box.FindDeep("Slider")!.GetComponent<Slider>()!.FillRect);
-        Assert.Equal(8, box.GetComponent<UIViewBox>()!.adBoxCard.Count);
-        Assert.Equal(0, box.FindDeep("Find")!.ChildCount - 1);
-
-        var hub = Read(new UIViewHubLayout());
-        Assert.Empty(BindWarnings(hub, UIViewHub.BindNames));
-        var view = hub.GetComponent<UIViewHub>()!;
-        Assert.All(new object?[] { view.patchSellOn, view.patchSellOff, view.patchSellOk, view.patchSellPrice, view.priceText, view.toggleRoot }, Assert.NotNull);
-        var template = view.toggleRoot!.SceneObject.GetChild(0);
-        Assert.NotNull(template.GetComponent<Toggle>()!.Graphic);
-        Assert.Same(template.GetComponent<Toggle>(), template.GetComponent<UIViewHubToggle>()!.toggle);
-        Assert.False(view.toggleRoot.SceneObject.ActiveSelf);
-        Assert.False(view.patchSellOk!.SceneObject.Parent!.ActiveSelf);
-
-        var popup = Read(new UIPopupItemLayout());
-        Assert.Empty(BindWarnings(popup, UIPopupItem.BindNames));
-        Assert.Empty(BindWarnings(popup.FindDeep("Root")!.GetChild(0), UIPopupItem.RowBindNames));
+        Assert.False(bind.T("FinishText").SceneObject.ActiveSelf || bind.T("StartBan").SceneObject.ActiveSelf || bind.T("Btn_NextOk").SceneObject.ActiveSelf);
     }
 
     [Fact]
-    public void The_box_grid_and_the_storage_grids_hold_their_cells_at_full_size_above_the_bag_band()
+    public void The_map_template_carries_the_screen_names_a_cell_template_and_a_marker_with_five_arrows()
     {
-        var box = Read(new UIViewBoxLayout());
-        var grid = box.FindDeep("Grid")!.GetComponent<ItemGrid>()!;
-        Assert.Equal((6, 6), (grid.width, grid.height));
-        var gridBounds = grid.RT.WorldBounds;
-        Assert.Equal(new Vector2(6 * ItemGrid.CellSize, 6 * ItemGrid.CellSize), gridBounds.Size);
-        var bag = box.FindDeep("BagSlot")!.GetComponent<UIRect>()!.WorldBounds;
-        Assert.Equal(BagViewLayout.Size.Y, bag.Height, 0.01f);
-        Assert.True(gridBounds.Y >= bag.YMax, "the box grid overlaps the bag panel");
-        Assert.True(Inside(gridBounds));
+        var root = Read(new UIViewMapLayout());
 
-        var hub = Read(new UIViewHubLayout());
-        foreach (var name in new[] { "HubGrid1", "HubGrid2" })
-        {
-            var storage = hub.FindDeep(name)!.GetComponent<ItemGrid>()!;
-            Assert.Equal((7, 5), (storage.width, storage.height));
-            Assert.True(Inside(storage.RT.WorldBounds));
-        }
+        Assert.NotNull(root.Get<UIViewMap>());
+        var bind = BindAll(root, UIViewMap.Binds);
+        var grid = bind.T("Grid").SceneObject;
+        Assert.Equal(1, grid.ChildCount);
+        BindAll(grid.GetChild(0), UIViewMap.CellBinds);
+        Assert.NotNull(grid.GetChild(0).Find("Btn_Cell")!.GetComponent<Button>());
+        var marker = bind.T("Current").SceneObject;
+        Assert.Equal(5, marker.ChildCount);
+        Assert.Equal([true, true, true, true, false], marker.Children.Select(c => c.ActiveSelf));
+        Assert.Equal([0f, 90f, 180f, 270f], marker.Children.Take(4).Select(c => c.GetComponent<UIRect>()!.LocalRotation));
+        Assert.Equal(ImageType.Tiled, bind.Image("Img_MP").Type);
+        Assert.True(grid.GetComponent<GridLayout>() is { ConstraintCount: 3 });
+    }
 
-        var hubBag = hub.FindDeep("BagSlot")!.GetComponent<UIRect>()!.WorldBounds;
-        Assert.True(hub.FindDeep("Btn_Back")!.GetComponent<UIRect>()!.WorldBounds.Y >= hubBag.YMax);
-        Assert.True(hub.FindDeep("HubGrid1")!.GetComponent<UIRect>()!.WorldBounds.Y >= hub.FindDeep("Btn_Back")!.GetComponent<UIRect>()!.WorldBounds.YMax);
+    [Fact]
+    public void The_area_template_carries_the_screen_names_a_slot_template_and_the_ten_box_pictures()
+    {
+        var root = Read(new UIViewAreaLayout());
+
+        var view = root.Get<UIViewArea>();
+        BindAll(root, UIViewArea.Binds);
+        Assert.NotNull(view.boxRoot);
+        var slot = view.boxRoot!.SceneObject.GetChild(0);
+        BindAll(slot, UIViewArea.SlotBinds);
+        Assert.NotNull(slot.GetComponent<Button>());
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => "Assets/GameRes/Box/Boxes.spriteatlas#Box_" + i), view.sprites.Select(s => s!.Location));
+        Assert.False(root.At("Btn_Egg1").ActiveSelf || root.At("Btn_Egg2").ActiveSelf || root.At("Tip").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_travel_popup_wires_its_fields_and_lights_one_of_nine_hidden_cells()
+    {
+        var root = Read(new UIPopupMapMoveLayout());
+
+        var popup = root.Get<UIPopupMapMove>();
+        Assert.Equal(9, popup.map!.SceneObject.ChildCount);
+        Assert.All(popup.map.SceneObject.Children, c => Assert.False(c.ActiveSelf));
+        Assert.NotNull(popup.sign);
+        Assert.NotNull(popup.scale);
+        Assert.Equal("正在前往：", popup.areaText!.Text);
+        Assert.Equal((0f, 100f), (popup.silder!.MinValue, popup.silder.MaxValue));
+        Assert.NotNull(popup.silder.SceneObject.GetComponentInChildren<Label>(includeInactive: true));
+        Assert.True(root.At("Img_Mask").Get<Image>().RaycastTarget);
     }
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void Every_text_is_readable_at_half_scale_and_every_button_is_of_kit_size(string view)
+    public void Every_text_is_body_size_or_larger_and_every_widget_lies_across_the_canvas_width(string name)
     {
-        var root = Read(LayoutOf(view));
+        var root = Read(Create(name));
 
-        // captions of figures are the style's caption size; everything else is body size or more
-        Assert.All(root.GetComponentsInChildren<Label>(includeInactive: true), l =>
-            Assert.True(l.FontSize >= (l.SceneObject.Name == "Text_Caption" ? CaptionSize : BodySize), l.SceneObject.PathFromRoot));
-        Assert.All(root.GetComponentsInChildren<Button>(includeInactive: true).Where(b => b.SceneObject.Name.StartsWith("Btn_", StringComparison.Ordinal)), b =>
+        Assert.All(root.GetComponentsInChildren<Label>(includeInactive: true), l => Assert.True(l.FontSize >= BodySize, l.SceneObject.PathFromRoot));
+        foreach (var rect in root.GetComponentsInChildren<UIRect>(includeInactive: true))
         {
-            var size = b.GetComponent<UIRect>()!.WorldBounds.Size;
-            Assert.True(size.Y >= 104f && size.X >= 160f, b.SceneObject.PathFromRoot + " " + size);
-        });
-    }
+            // the marker is placed on a cell by the screen
+            if (rect.SceneObject.PathFromRoot.Contains("/Current", StringComparison.Ordinal))
+            {
+                continue;
+            }
 
-    [Fact]
-    public void The_target_panel_waits_off_the_canvas_and_lies_over_the_box_when_slid_in()
-    {
-        var box = Read(new UIViewBoxLayout());
-        var panel = box.FindDeep("TargetRoot")!.GetComponent<UIRect>()!;
-        Assert.True(panel.WorldBounds.X >= Canvas.ReferenceWidth);
-        panel.AnchoredPosition = panel.AnchoredPosition with { X = 0f };
-        Assert.True(Inside(panel.WorldBounds));
-        Assert.True(panel.WorldBounds.Y >= box.FindDeep("BagSlot")!.GetComponent<UIRect>()!.WorldBounds.YMax);
+            var bounds = rect.WorldBounds;
+            Assert.True(bounds.X >= -0.5f && bounds.XMax <= Canvas.ReferenceWidth + 0.5f, rect.SceneObject.PathFromRoot + " " + bounds);
+        }
     }
-
-    private static bool Inside(Rect r) =>
-        r.X >= CanvasRect.X - 0.01f && r.Y >= CanvasRect.Y - 0.01f && r.XMax <= CanvasRect.XMax + 0.01f && r.YMax <= CanvasRect.YMax + 0.01f;
 
     private sealed class SpriteResolver : IAssetResolver
     {

@@ -166,7 +166,7 @@ public sealed class WindowTests : IClassFixture<WindowTests.DisplayFixture>
         }
 
         var shotFile = Path.Combine(_display.Folder, "no-fonts.png");
-        var result = GameProcess.Run(_display.Environment, Path.Combine(copy, "Shiftbag.dll"), "--screenshot", shotFile, "--mute");
+        var result = GameProcess.Run(_display.Environment, Path.Combine(copy, "Shiftbag.dll"), "--scenario", "gallery", "--screenshot", shotFile, "--mute");
         Assert.True(result.ExitCode == 0, result.Output);
         var system = Shiftbag.Engine.RaylibBackend.FontLocator.FindSystemFont();
         if (system == null)

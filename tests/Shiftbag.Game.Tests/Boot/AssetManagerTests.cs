@@ -102,11 +102,14 @@ public sealed class AssetManagerTests : BootTest
     }
 
     [Fact]
-    public void A_folder_listing_is_the_same_with_and_without_a_trailing_slash_and_matches_by_prefix()
+    public void A_folder_listing_is_the_same_with_and_without_a_trailing_slash_and_matches_whole_folder_names()
     {
         var withSlash = Manager.GetResourceLocation("Assets/GameRes/View/");
-        Assert.Equal(["Assets/GameRes/View/Home.txt", "Assets/GameRes/View/Shop.txt", "Assets/GameRes/ViewExtra/Other.txt"], withSlash);
+        Assert.Equal(["Assets/GameRes/View/Home.txt", "Assets/GameRes/View/Shop.txt"], withSlash);
         Assert.Equal(withSlash, Manager.GetResourceLocation("Assets/GameRes/View", _package));
+        Assert.Equal(["Assets/GameRes/ViewExtra/Other.txt"], Manager.GetResourceLocation("Assets/GameRes/ViewExtra"));
+        Assert.Equal(["Assets/GameRes/View/Home.txt"], Manager.GetResourceLocation("Assets/GameRes/View/Home.txt"));
+        Assert.Empty(Manager.GetResourceLocation("Assets/GameRes/Vi"));
         Assert.Empty(Manager.GetResourceLocation("Assets/GameRes/Nothing/"));
     }
 
@@ -114,13 +117,13 @@ public sealed class AssetManagerTests : BootTest
     public void Folder_loads_keep_location_order_and_skip_what_does_not_load_as_the_type()
     {
         var handles = Manager.LoadAssetRequests<TextAsset>("View", isLocal: true)!;
-        Assert.Equal(["Assets/GameRes/View/Home.txt", "Assets/GameRes/View/Shop.txt", "Assets/GameRes/ViewExtra/Other.txt"], handles.Select(h => h.Location));
+        Assert.Equal(["Assets/GameRes/View/Home.txt", "Assets/GameRes/View/Shop.txt"], handles.Select(h => h.Location));
         Assert.Empty(Manager.AssetRequests);
         Assert.Empty(Manager.LoadAssetRequests<TextAsset>("Prefabs", isLocal: true)!);
         Assert.Null(Manager.LoadAssetRequests<TextAsset>("Nothing", isLocal: true));
 
-        Assert.Equal(["home", "shop", "other"], Manager.LoadAssets<TextAsset>("Assets/GameRes/View")!.Select(t => t.Text));
-        Assert.Equal(3, Manager.AssetRequests.Count);
+        Assert.Equal(["home", "shop"], Manager.LoadAssets<TextAsset>("Assets/GameRes/View")!.Select(t => t.Text));
+        Assert.Equal(2, Manager.AssetRequests.Count);
         Assert.Null(Manager.LoadAssets<TextAsset>("Assets/GameRes/Nothing"));
 
         var markers = Manager.LoadAssetsForComponent<Marker>("Assets/GameRes/Prefabs")!;

@@ -7,7 +7,7 @@ namespace Shiftbag.Game.Tests.Screens;
 
 using Game = Shiftbag.Game.Gameplay.Game;
 
-public sealed class BoxScreenTests : DayScreenTest
+public sealed class BoxScreenTests : BoxHubScreenTest
 {
     [Fact]
     public void A_box_is_generated_on_its_first_opening_stored_covered_and_saved_with_the_run()

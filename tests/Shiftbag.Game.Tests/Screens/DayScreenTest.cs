@@ -1,89 +1,129 @@
 using System.Numerics;
-using System.Text;
-using Shiftbag.Content.Authoring;
 using Shiftbag.Content.Layouts;
 using Shiftbag.Engine;
+using Shiftbag.Engine.Testing;
+using Shiftbag.Game.Boot;
 using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Screens;
-using Shiftbag.Game.Tests.Boot;
-using Shiftbag.Game.Tests.Gameplay;
 
 namespace Shiftbag.Game.Tests.Screens;
 
 using Game = Shiftbag.Game.Gameplay.Game;
 
 /// <summary>
-/// Base of the box and hub screen tests: a built-in package with the real layouts of the box search, hub, item
-/// list and confirm views, the real catalogue, the main scene's UI, the bag controller with its panel, and a
-/// new run at the base (day 1, no hazard anywhere).
+/// Base of the day-loop screen tests: the real built package in offline mode, the main scene's UI, the item
+/// catalogue with its icons, the day loop with a 4 × 5 bag and two storage grids kept off the canvas, and the
+/// loop's start (no login, no lobby: a new run begins on the home screen).
 /// </summary>
-public abstract class DayScreenTest : BootTest
+[Collection(DayScreenCollection.Name)]
+public abstract class DayScreenTest : GameTest
 {
-    protected DayScreenTest()
+    protected DayScreenTest(DayScreenContent content, bool start = true)
     {
-        var assets = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-        foreach (TemplateLayout layout in new TemplateLayout[] { new UIViewBoxLayout(), new UIViewHubLayout(), new UIPopupItemLayout(), new UIPopupConfirmLayout() })
-        {
-            assets[layout.Location] = Encoding.UTF8.GetBytes(LayoutStage.Serialize(layout));
-        }
+        Paths.BuiltinAssets = content.Builtin;
+        FileStreamDecryption.Key = DayScreenContent.Key;
+        GameQueryServices.CompareFileCRC = false;
+        FileDataLoader.KeyText = "Tk#Screens★Key☆01!";
+        AssetPackages.Initialize();
+        var package = AssetPackages.CreatePackage("DefaultPackage");
+        var init = package.InitializeAsync(new OfflinePlayModeParameters { DecryptionServices = new FileStreamDecryption() });
+        TickUntil(() => init.IsDone);
+        Assert.True(init.Status == OperationStatus.Succeeded, init.Error);
+        AssetPackages.SetDefaultPackage(package);
 
-        WriteBuiltin("1", assets);
-        InitOfflineDefault();
-        GameplayFixture.Start(GameplayFixture.RealCatalogueText);
-        GameArchive.Ins.Init();
-        EngineObject.Instantiate(UIRootLayout.Create());
-        EngineObject.Instantiate(BagSystemLayout.Create());
+        UI = EngineObject.Instantiate(UIRootLayout.Create());
+        Items = MakeItemSystem(UI);
+        Bag = MakeGrid(UI, "Bag", 4, 5, 0f);
+        Storage1 = MakeGrid(UI, "HubGrid1", 6, 5, 1000f);
+        Storage2 = MakeGrid(UI, "HubGrid2", 6, 5, 2000f);
         Game = new SceneObject("Game").AddComponent<Game>();
-        UIManager.Ins!.Init();
-        Game.GameStart(null);
-        Tick();
+        Game.UseGrids(Bag, Storage1, Storage2);
+        if (start)
+        {
+            Game.Init();
+            Tick();
+        }
     }
+
+    protected SceneObject UI { get; }
+
+    protected ItemSystem Items { get; }
 
     protected Game Game { get; }
 
-    protected static BagSystem Bag => BagSystem.Ins!;
+    protected ItemGrid Bag { get; }
 
-    protected static ItemGrid BagGrid => Bag.grid!;
+    protected ItemGrid Storage1 { get; }
 
-    protected static UIViewBox Box => UIManager.Ins!.Get<UIViewBox>()!;
+    protected ItemGrid Storage2 { get; }
 
-    protected static UIViewHub Hub => UIManager.Ins!.Get<UIViewHub>()!;
+    protected static UIManager Manager => UIManager.Ins!;
 
-    protected static UIPopupItem ItemPopup => UIManager.Ins!.Get<UIPopupItem>()!;
+    protected static T View<T>()
+        where T : UIView => Manager.Get<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not registered");
 
-    protected static string? TipText => SideTip.Ins?.TextLabel?.Text;
+    protected static UIPopupConfirm Confirm => View<UIPopupConfirm>();
 
-    /// <summary>Binds a new item of kind <paramref name="id"/> at (x, y) of <paramref name="grid"/>.</summary>
-    protected static Item Put(ItemGrid grid, int id, int x, int y, bool hide = false) => GameplayFixture.Put(grid, id, x, y, hide: hide);
+    protected static bool Shown(UIView view) => view.SceneObject.ActiveInHierarchy && (Manager.Stack.Contains(view) || Manager.Shown.Contains(view));
 
-    /// <summary>The canvas point in the middle of cell (x, y) of <paramref name="grid"/>.</summary>
-    protected static Vector2 CellCentre(ItemGrid grid, int x, int y) =>
-        grid.RT.WorldBounds.Min + new Vector2((x + 0.5f) * ItemGrid.CellSize, (y + 0.5f) * ItemGrid.CellSize);
+    protected static string? TipText => SideTip.Ins!.TextLabel!.Text;
 
-    /// <summary>Steps whole seconds of fixed 1/60 s frames.</summary>
-    protected static void Seconds(float seconds) => Tick((int)MathF.Round(seconds * 60f));
-
-    /// <summary>Gives area <paramref name="area"/> exactly these boxes and the hazard level, and walks there.</summary>
-    protected void EnterArea(int area, int rustLevel, params BoxData[] boxes)
+    /// <summary>Binds a new item of kind <paramref name="id"/> at the first free place of <paramref name="grid"/>.</summary>
+    protected static Item Add(ItemGrid grid, int id)
     {
-        var data = Game.areaData[area];
-        data.data.Clear();
-        data.data.AddRange(boxes);
-        data.rustLevel = rustLevel;
-        Game.SetArea(area);
+        var item = Item.Create(new GridItemData(id));
+        Assert.True(grid.Add(item, false), $"no room for item {id} on {grid.Name}");
+        return item;
     }
 
-    /// <summary>Stores hand-made contents (covered entries) as a box opened before, so the test knows what it holds.</summary>
-    protected BoxData StoredBox(int level, params GridItemData[] entries)
-    {
-        var contents = new GridData();
-        foreach (var entry in entries)
-        {
-            contents.Add(entry);
-        }
+    /// <summary>Clicks the widget at <paramref name="path"/> through the driver (pointer moves, press, release).</summary>
+    protected void Click(string path) => Screen.Click(path);
 
-        var box = new BoxData(level, 1) { id = Game.gridData.Count };
-        Game.gridData.Add(contents);
-        return box;
+    /// <summary>Lets the travel popup of a step finish (its mask takes the pointer meanwhile).</summary>
+    protected void WaitTravel() => Screen.WaitUntil("the travel popup closed", () => !Shown(View<UIPopupMapMove>()));
+
+    /// <summary>Answers the confirm popup with its submit button.</summary>
+    protected void ConfirmSubmit() => Screen.Click("UIPopupConfirm/Group_Panel/Btn_Submit");
+
+    /// <summary>Answers the confirm popup with its cancel button.</summary>
+    protected void ConfirmCancel() => Screen.Click("UIPopupConfirm/Group_Panel/Btn_Cancel");
+
+    public override void Dispose()
+    {
+        FileStreamDecryption.Key = 0;
+        GameQueryServices.CompareFileCRC = false;
+        AssetPackages.DestroyPackage("DefaultPackage");
+        base.Dispose();
+    }
+
+    private static ItemSystem MakeItemSystem(SceneObject ui)
+    {
+        var itemRoot = new SceneObject("ItemRoot", ui);
+        itemRoot.AddComponent<UIRect>();
+        itemRoot.SetActive(false);
+        EngineObject.Instantiate(new ItemViewLayout().Build(), itemRoot);
+        var holder = new SceneObject("ItemSystem", ui);
+        holder.SetActive(false);
+        var system = holder.AddComponent<ItemSystem>();
+        system.itemRoot = itemRoot;
+        var assets = AssetManager.Instance;
+        var catalogue = assets.LoadAsset<TextAsset>("Assets/GameRes/Item/items.json")!;
+        system.Content = new ItemContent(catalogue.Text, assets.LoadAsset<SpriteAtlas>("Assets/GameRes/Item/Items.spriteatlas"));
+        holder.SetActive(true);
+        return system;
+    }
+
+    // grids of the run kept right of the canvas, where they take no pointer from the screens
+    private static ItemGrid MakeGrid(SceneObject ui, string name, int width, int height, float y)
+    {
+        var o = new SceneObject(name, ui);
+        var rect = o.AddComponent<UIRect>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = new Vector2(4000f, y);
+        rect.SizeDelta = new Vector2(width * ItemGrid.CellSize, height * ItemGrid.CellSize);
+        var grid = o.AddComponent<ItemGrid>();
+        grid.width = width;
+        grid.height = height;
+        return grid;
     }
 }

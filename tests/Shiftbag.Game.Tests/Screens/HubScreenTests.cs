@@ -4,7 +4,7 @@ using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Tests.Screens;
 
-public sealed class HubScreenTests : DayScreenTest
+public sealed class HubScreenTests : BoxHubScreenTest
 {
     private const int Toolbox = 21;
     private const int ScratchCard = 45;

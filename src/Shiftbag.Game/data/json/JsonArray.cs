@@ -5,7 +5,17 @@ namespace KivJson;
 /// <summary>A JSON array. Parsed scalars are kept as their raw text (numbers and booleans too); the mapper converts them.</summary>
 public sealed class JsonArray : IJsonDemoder, IList
 {
-    public List<object?> ArrayObject { get; } = [];
+    public JsonArray()
+    {
+        ArrayObject = [];
+    }
+
+    internal JsonArray(int capacity)
+    {
+        ArrayObject = new List<object?>(capacity);
+    }
+
+    public List<object?> ArrayObject { get; }
 
     /// <summary>Made by the parser: its texts stand as in the document, quotes escaped.</summary>
     internal bool Parsed { get; set; }

@@ -3,7 +3,7 @@ using Shiftbag.Engine;
 
 namespace KivJson;
 
-/// <summary>Maps document nodes onto objects of a given type; every error goes to the caller.</summary>
+/// <summary>Maps document nodes onto objects of a given type; every error reaches the caller as a <see cref="JsonDataException"/>.</summary>
 internal static class JsonMapping
 {
     public static object? MapObject(JsonObject node, Type type, object? obj, int depth)
@@ -24,12 +24,19 @@ internal static class JsonMapping
             return MapDictionary(node, type, keyType, valueType, depth);
         }
 
-        obj ??= Activator.CreateInstance(type, nonPublic: true)!;
+        obj ??= Create(type);
         foreach (var member in JsonMember.Read(type))
         {
             if (node.ObjectDict.TryGetValue(member.Name, out var value))
             {
-                member.Set(obj, MapValue(value, member.Type, depth));
+                try
+                {
+                    member.Set(obj, MapValue(value, member.Type, depth));
+                }
+                catch (Exception exception) when (IsPlatformFault(exception))
+                {
+                    throw Fault(type.Name + "." + member.Name, exception);
+                }
             }
         }
 
@@ -55,16 +62,32 @@ internal static class JsonMapping
             var array = Array.CreateInstance(elementType, items.Count);
             for (var i = 0; i < items.Count; i++)
             {
-                array.SetValue(MapElement(items[i], elementType, i, depth), i);
+                var element = MapElement(items[i], elementType, i, depth);
+                try
+                {
+                    array.SetValue(element, i);
+                }
+                catch (Exception exception) when (IsPlatformFault(exception))
+                {
+                    throw Fault(type.Name + "[" + i + "]", exception);
+                }
             }
 
             return array;
         }
 
-        var list = (IList)Activator.CreateInstance(listType, nonPublic: true)!;
+        var list = (IList)Create(listType);
         for (var i = 0; i < items.Count; i++)
         {
-            list.Add(MapElement(items[i], elementType, i, depth));
+            var element = MapElement(items[i], elementType, i, depth);
+            try
+            {
+                list.Add(element);
+            }
+            catch (Exception exception) when (IsPlatformFault(exception))
+            {
+                throw Fault(type.Name + "[" + i + "]", exception);
+            }
         }
 
         return list;
@@ -90,25 +113,53 @@ internal static class JsonMapping
         {
             return MapValue(value, type, depth);
         }
-        catch (Exception exception)
+        catch (Exception exception) when (IsPlatformFault(exception))
         {
             Log.Error("JsonArray[" + index + "] \"" + value + "\" cannot be converted to " + type.Name + ": " + exception.Message);
-            throw;
+            throw Fault("JsonArray[" + index + "] to " + type.Name, exception);
         }
     }
 
     private static IDictionary MapDictionary(JsonObject node, Type type, Type keyType, Type valueType, int depth)
     {
         var concrete = type.IsInterface || type.IsAbstract ? typeof(Dictionary<,>).MakeGenericType(keyType, valueType) : type;
-        var result = (IDictionary)Activator.CreateInstance(concrete, nonPublic: true)!;
+        var result = (IDictionary)Create(concrete);
         foreach (var entry in node.ObjectDict)
         {
-            var key = JsonValueConverter.ChangeType(JsonValueConverter.Unescape(entry.Key), keyType)!;
-            result[key] = MapValue(entry.Value, valueType, depth);
+            try
+            {
+                var key = JsonValueConverter.ChangeType(JsonValueConverter.Unescape(entry.Key), keyType)!;
+                result[key] = MapValue(entry.Value, valueType, depth);
+            }
+            catch (Exception exception) when (IsPlatformFault(exception))
+            {
+                throw Fault(type.Name + "[\"" + entry.Key + "\"]", exception);
+            }
         }
 
         return result;
     }
+
+    private static object Create(Type type)
+    {
+        try
+        {
+            // a nullable value type has no instance of its own to fill
+            return Activator.CreateInstance(type, nonPublic: true) ?? throw new MissingMethodException(type.Name + " has no instance to fill.");
+        }
+        catch (Exception exception) when (IsPlatformFault(exception))
+        {
+            throw Fault(type.Name + " cannot be created", exception);
+        }
+    }
+
+    // What the platform raises for text that does not fit the target (a null for a value type, a text that is
+    // no number, a number out of range, a bad escape, a node where a value is expected, a type without a
+    // parameterless constructor) reaches callers as the library's own data error, the one they catch.
+    private static bool IsPlatformFault(Exception exception) => exception is not (JsonDataException or OutOfMemoryException or InsufficientExecutionStackException);
+
+    private static JsonDataException Fault(string where, Exception exception) =>
+        new("Invalid JSON data. " + where + ": " + exception.Message, exception);
 
     private static bool IsDictionaryType(Type type, out Type keyType, out Type valueType)
     {

@@ -12,6 +12,12 @@ public sealed partial class JsonObject : IJsonDemoder, IDictionary
 {
     public JsonObject()
     {
+        ObjectDict = new Dictionary<string, object?>();
+    }
+
+    internal JsonObject(int capacity)
+    {
+        ObjectDict = new Dictionary<string, object?>(capacity);
     }
 
     /// <summary>Pair i of the two collections becomes an entry, for every key index i.</summary>
@@ -19,6 +25,7 @@ public sealed partial class JsonObject : IJsonDemoder, IDictionary
     {
         ArgumentNullException.ThrowIfNull(values);
         ArgumentNullException.ThrowIfNull(keys);
+        ObjectDict = new Dictionary<string, object?>();
         var valueCursor = values.GetEnumerator();
         foreach (var key in keys)
         {
@@ -31,7 +38,7 @@ public sealed partial class JsonObject : IJsonDemoder, IDictionary
         }
     }
 
-    public Dictionary<string, object?> ObjectDict { get; } = new();
+    public Dictionary<string, object?> ObjectDict { get; }
 
     /// <summary>Made by the parser: its texts stand as in the document, quotes escaped.</summary>
     internal bool Parsed { get; set; }

@@ -7,10 +7,17 @@ namespace KivJson;
 /// (<see cref="ArgumentOutOfRangeException"/>); every other fault, nesting deeper than 512 levels
 /// included, is a <see cref="JsonDataException"/>.
 /// </remarks>
-public sealed class JsonParser
+public sealed partial class JsonParser
 {
-    private JsonTokenizer? _jsonTokenizer;
-    private List<JsonToken> _tokens = [];
+    // A node is sized from its commas up to this many entries; past it, it grows as it fills, so that a
+    // text of commas cannot reserve more than it holds.
+    private const int MaxPresize = 1024;
+
+    private readonly JsonTokenList _tokenList = new();
+    private JsonStringCache _strings = null!;
+    private string _source = string.Empty;
+    private JsonRawToken[] _tokens = [];
+    private int _count;
     private int _tokenIndex;
     private int _depth;
 
@@ -23,142 +30,68 @@ public sealed class JsonParser
         }
 
         Begin(json);
-        return _tokens[0].mType == TokenType.START_ARR ? parserJsonArray() : parseJsonObject();
+        try
+        {
+            return _tokens[0].Type == TokenType.START_ARR ? parserJsonArray() : parseJsonObject();
+        }
+        finally
+        {
+            End();
+        }
     }
 
     public JsonObject ParseJsonObject(string? json)
     {
         Begin(json);
-        return parseJsonObject();
+        try
+        {
+            return parseJsonObject();
+        }
+        finally
+        {
+            End();
+        }
     }
 
     public JsonArray ParseJsonArray(string? json)
     {
         Begin(json);
-        return parserJsonArray();
+        try
+        {
+            return parserJsonArray();
+        }
+        finally
+        {
+            End();
+        }
     }
 
     private void Begin(string? json)
     {
-        _jsonTokenizer = new JsonTokenizer(json);
-        _tokens = _jsonTokenizer.JsonTokens;
+        _source = json ?? string.Empty;
+        _strings = JsonStringCache.Current;
         _tokenIndex = 0;
         _depth = 0;
+        _count = 0;
+        try
+        {
+            JsonScanner.Scan(_source, _tokenList);
+        }
+        catch
+        {
+            End();
+            throw;
+        }
+
+        _tokens = _tokenList.Items;
+        _count = _tokenList.Count;
     }
 
-    // Past the last token (text that stops inside a structure) this is the list's own index error.
-    private JsonToken Current => _tokens[_tokenIndex];
-
-    private JsonToken Step() => _tokens[++_tokenIndex];
-
-    private JsonObject parseJsonObject()
+    private void End()
     {
-        var result = new JsonObject { Parsed = true };
-        if (Current.mType != TokenType.START_OBJ)
-        {
-            return result;
-        }
-
-        JsonLimits.CheckRead(++_depth);
-        if (_tokens[_tokenIndex + 1].mType == TokenType.END_OBJ)
-        {
-            _tokenIndex++;
-            _depth--;
-            return result;
-        }
-
-        while (Current.mType != TokenType.END_OBJ)
-        {
-            var key = Step();
-            if (key.mType != TokenType.STRING)
-            {
-                throw new JsonDataException("Invalid JSON input. is not Key " + key);
-            }
-
-            var colon = Step();
-            if (colon.mType != TokenType.COLON)
-            {
-                throw new JsonDataException("Invalid JSON input. is not COLON " + colon);
-            }
-
-            var token = Step();
-            object? value;
-            switch (token.mType)
-            {
-                case TokenType.STRING:
-                case TokenType.NUMBER:
-                case TokenType.NULL:
-                case TokenType.BOOL:
-                    value = token.GetTokenObject();
-                    break;
-                case TokenType.START_OBJ:
-                    value = parseJsonObject();
-                    break;
-                case TokenType.START_ARR:
-                    value = parserJsonArray();
-                    break;
-                default:
-                    throw new JsonDataException("Invalid JSON input. is error Value " + token);
-            }
-
-            result.ObjectDict[key.mValue!] = value;
-            var end = Step();
-            if (end.mType is not (TokenType.COMMA or TokenType.END_OBJ))
-            {
-                throw new JsonDataException("Invalid JSON input. error end " + end);
-            }
-        }
-
-        _depth--;
-        return result;
-    }
-
-    private JsonArray parserJsonArray()
-    {
-        var result = new JsonArray { Parsed = true };
-        if (Current.mType != TokenType.START_ARR)
-        {
-            return result;
-        }
-
-        JsonLimits.CheckRead(++_depth);
-        if (_tokens[_tokenIndex + 1].mType == TokenType.END_ARR)
-        {
-            _tokenIndex++;
-            _depth--;
-            return result;
-        }
-
-        var items = result.ArrayObject;
-        while (Current.mType != TokenType.END_ARR)
-        {
-            var token = Step();
-            switch (token.mType)
-            {
-                case TokenType.STRING:
-                case TokenType.NUMBER:
-                case TokenType.NULL:
-                case TokenType.BOOL:
-                    items.Add(token.mValue);
-                    break;
-                case TokenType.START_OBJ:
-                    items.Add(parseJsonObject());
-                    break;
-                case TokenType.START_ARR:
-                    items.Add(parserJsonArray());
-                    break;
-                default:
-                    throw new JsonDataException("Invalid JSON input. is error Value " + token);
-            }
-
-            var end = Step();
-            if (end.mType is not (TokenType.COMMA or TokenType.END_ARR))
-            {
-                throw new JsonDataException("Invalid JSON input. error end " + end);
-            }
-        }
-
-        _depth--;
-        return result;
+        _tokens = [];
+        _count = 0;
+        _source = string.Empty;
+        _tokenList.Release();
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KivJson;
 
 /// <summary>One token of JSON text: its kind and, for strings, numbers and booleans, its raw text.</summary>
@@ -14,14 +12,7 @@ public readonly struct JsonToken
     public const string FALSE = "false";
     public const string NULL = "null";
 
-    // The tokens without text, spelled once.
-    internal static readonly JsonToken Comma = new(TokenType.COMMA);
-    internal static readonly JsonToken Colon = new(TokenType.COLON);
-    internal static readonly JsonToken StartArr = new(TokenType.START_ARR);
-    internal static readonly JsonToken EndArr = new(TokenType.END_ARR);
-    internal static readonly JsonToken StartObj = new(TokenType.START_OBJ);
-    internal static readonly JsonToken EndObj = new(TokenType.END_OBJ);
-    internal static readonly JsonToken Null = new(TokenType.NULL);
+    // The keyword tokens hold the keyword's text, whatever case the document spelled it in.
     internal static readonly JsonToken True = new(TokenType.BOOL, TRUE);
     internal static readonly JsonToken False = new(TokenType.BOOL, FALSE);
 
@@ -64,7 +55,7 @@ public readonly struct JsonToken
         switch (mType)
         {
             case TokenType.NUMBER:
-                return ParseNumber(Text);
+                return JsonNumber.Parse(Text);
             case TokenType.NULL:
                 return null;
             case TokenType.BOOL:
@@ -80,21 +71,4 @@ public readonly struct JsonToken
     }
 
     public override string ToString() => mType + " : " + mValue;
-
-    // The writer always uses "." and a "," ends a number token, so numbers are read with the invariant
-    // culture: a device whose decimal separator is a comma could otherwise never read a stored real.
-    private static object ParseNumber(ReadOnlySpan<char> text)
-    {
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var integer))
-        {
-            return integer;
-        }
-
-        if (decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var real))
-        {
-            return real;
-        }
-
-        return 0;
-    }
 }

@@ -1,100 +1,123 @@
 using System.Globalization;
-using System.Text;
 
 namespace KivJson;
 
 /// <summary>Writes node values as JSON text: no blanks, keys verbatim, only double quotes escaped in texts.</summary>
 internal static class JsonWriter
 {
+    // A hint past this is not kept, so that one huge document does not make every later one take as much.
+    private const int MaxHint = 1 << 21;
+
+    // The size of the last document written on this thread: the next one is most likely alike.
+    [ThreadStatic]
+    private static int _lastLength;
+
     public static string Write(IJsonDemoder node)
     {
-        var builder = new StringBuilder();
-        WriteNode(builder, node, 1);
-        return builder.ToString();
+        using var text = new JsonTextBuffer(Math.Max(256, _lastLength));
+        WriteNode(text, node, 1);
+        var result = text.ToString();
+        _lastLength = Math.Min(result.Length, MaxHint);
+        return result;
     }
 
-    public static void WriteObject(StringBuilder builder, JsonObject node, int depth)
+    private static void WriteObject(JsonTextBuffer text, JsonObject node, int depth)
     {
         JsonLimits.CheckNesting(depth);
-        builder.Append('{');
+        text.Append('{');
         var first = true;
         foreach (var entry in node.ObjectDict)
         {
             if (!first)
             {
-                builder.Append(',');
+                text.Append(',');
             }
 
             first = false;
-            builder.Append('"').Append(entry.Key).Append("\":");
-            WriteValue(builder, entry.Value, depth);
+            text.Append('"');
+            text.Append(entry.Key);
+            text.Append("\":");
+            WriteValue(text, entry.Value, depth);
         }
 
-        builder.Append('}');
+        text.Append('}');
     }
 
-    public static void WriteArray(StringBuilder builder, JsonArray node, int depth)
+    private static void WriteArray(JsonTextBuffer text, JsonArray node, int depth)
     {
         JsonLimits.CheckNesting(depth);
-        builder.Append('[');
+        text.Append('[');
         var items = node.ArrayObject;
         for (var i = 0; i < items.Count; i++)
         {
             if (i > 0)
             {
-                builder.Append(',');
+                text.Append(',');
             }
 
-            WriteValue(builder, items[i], depth);
+            WriteValue(text, items[i], depth);
         }
 
-        builder.Append(']');
+        text.Append(']');
     }
 
-    private static void WriteNode(StringBuilder builder, IJsonDemoder node, int depth)
+    private static void WriteNode(JsonTextBuffer text, IJsonDemoder node, int depth)
     {
         if (node is JsonObject obj)
         {
-            WriteObject(builder, obj, depth);
+            WriteObject(text, obj, depth);
         }
         else if (node is JsonArray array)
         {
-            WriteArray(builder, array, depth);
+            WriteArray(text, array, depth);
         }
         else
         {
-            builder.Append(node.Serialization());
+            text.Append(node.Serialization());
         }
     }
 
-    private static void WriteValue(StringBuilder builder, object? value, int depth)
+    // The common kinds come first; no value is of two of these kinds, so the order does not change a result.
+    private static void WriteValue(JsonTextBuffer text, object? value, int depth)
     {
         switch (value)
         {
-            case IJsonDemoder node:
-                WriteNode(builder, node, depth + 1);
+            case string s:
+                WriteText(text, s);
+                return;
+            case long integer:
+                text.AppendFormatted(integer);
+                return;
+            case JsonObject node:
+                WriteObject(text, node, depth + 1);
+                return;
+            case JsonArray node:
+                WriteArray(text, node, depth + 1);
                 return;
             case null:
-                builder.Append(JsonToken.NULL);
+                text.Append(JsonToken.NULL);
                 return;
             case bool flag:
-                builder.Append(flag ? JsonToken.TRUE : JsonToken.FALSE);
+                text.Append(flag ? JsonToken.TRUE : JsonToken.FALSE);
                 return;
-            case string text:
-                WriteText(builder, text);
+            case decimal number:
+                text.AppendFormatted(number);
                 return;
-            case int or long or sbyte or byte or short or ushort or uint or ulong or decimal:
+            case int or sbyte or byte or short or ushort or uint or ulong:
                 // the invariant culture: others may write a minus sign that is not "-" (U+2212 in some)
-                builder.Append(((IFormattable)value).ToString(null, CultureInfo.InvariantCulture));
+                text.AppendFormatted((ISpanFormattable)value);
+                return;
+            case IJsonDemoder node:
+                WriteNode(text, node, depth + 1);
                 return;
             case float real:
-                WriteReal(builder, real);
+                WriteReal(text, real);
                 return;
             case double real:
-                WriteReal(builder, real);
+                WriteReal(text, real);
                 return;
             default:
-                WriteText(builder, Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty);
+                WriteText(text, Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty);
                 return;
         }
     }
@@ -102,53 +125,59 @@ internal static class JsonWriter
     // A real whose digits would not come back through the number rule (NaN, infinities, values beyond
     // the decimal range or below its precision) is written as quoted text, which the mapper converts back
     // exactly; unquoted, such a value would read as 0 or make the document unreadable.
-    private static void WriteReal(StringBuilder builder, float real)
+    private static void WriteReal(JsonTextBuffer text, float real)
     {
-        var text = real.ToString(CultureInfo.InvariantCulture);
-        var readBack = new JsonToken(TokenType.NUMBER, text).GetTokenObject() switch
+        Span<char> digits = stackalloc char[64];
+        real.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture);
+        var readBack = JsonNumber.Parse(digits[..length]) switch
         {
             long integer => integer,
             decimal number => (float)number,
             _ => float.NaN,
         };
-        WriteReal(builder, text, readBack == real);
+        WriteReal(text, digits[..length], readBack == real);
     }
 
-    private static void WriteReal(StringBuilder builder, double real)
+    private static void WriteReal(JsonTextBuffer text, double real)
     {
-        var text = real.ToString(CultureInfo.InvariantCulture);
-        var readBack = new JsonToken(TokenType.NUMBER, text).GetTokenObject() switch
+        Span<char> digits = stackalloc char[64];
+        real.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture);
+        var readBack = JsonNumber.Parse(digits[..length]) switch
         {
             long integer => integer,
             decimal number => (double)number,
             _ => double.NaN,
         };
-        WriteReal(builder, text, readBack == real);
+        WriteReal(text, digits[..length], readBack == real);
     }
 
-    private static void WriteReal(StringBuilder builder, string text, bool readsBack)
+    private static void WriteReal(JsonTextBuffer text, ReadOnlySpan<char> digits, bool readsBack)
     {
         if (readsBack)
         {
-            builder.Append(text);
+            text.Append(digits);
         }
         else
         {
-            builder.Append('"').Append(text).Append('"');
+            text.Append('"');
+            text.Append(digits);
+            text.Append('"');
         }
     }
 
-    private static void WriteText(StringBuilder builder, string text)
+    private static void WriteText(JsonTextBuffer text, string value)
     {
-        builder.Append('"');
-        var start = 0;
+        text.Append('"');
+        var rest = value.AsSpan();
         int quote;
-        while ((quote = text.IndexOf('"', start)) >= 0)
+        while ((quote = rest.IndexOf('"')) >= 0)
         {
-            builder.Append(text, start, quote - start).Append("\\\"");
-            start = quote + 1;
+            text.Append(rest[..quote]);
+            text.Append("\\\"");
+            rest = rest[(quote + 1)..];
         }
 
-        builder.Append(text, start, text.Length - start).Append('"');
+        text.Append(rest);
+        text.Append('"');
     }
 }

@@ -8,7 +8,8 @@ namespace KivJson;
 /// <remarks>
 /// Written: public fields, non-public fields marked <see cref="KivSerialize"/>, public read-write
 /// properties; base classes too under <see cref="KivSerializeBaseClass"/>. Read: every field present in
-/// the text and properties with a public setter. Parsing and mapping errors reach the caller.
+/// the text and properties with a public setter. Parsing and mapping errors reach the caller; a text that
+/// does not fit the type is a <see cref="JsonDataException"/> (running out of tokens stays the parser's index error).
 /// </remarks>
 public static class KivJsonUtility
 {
@@ -118,7 +119,7 @@ public static class KivJsonUtility
     {
         if (typeof(IJsonDemoder).IsAssignableFrom(typeof(T)))
         {
-            return (T?)node;
+            return node is null or T ? (T?)node : throw new JsonDataException("Invalid JSON data. " + node.GetType().Name + " is not " + typeof(T).Name);
         }
 
         if (node == null)

@@ -72,7 +72,8 @@ public sealed class LiteDictionary<TKey, TValue>
     {
         if (ContainsKey(key))
         {
-            throw new ArgumentException("key重复添加", nameof(key));
+            // the message alone: callers match its text, which a parameter name would extend
+            throw new ArgumentException("key重复添加");
         }
 
         UnSafeAdd(key, value);

@@ -132,4 +132,32 @@ public sealed class JsonParserTests
 
         Assert.Throws<JsonDataException>(node.Serialization);
     }
+
+    [Fact]
+    public void The_tokenizer_lists_every_token_with_its_raw_text()
+    {
+        var tokens = new JsonTokenizer(" {\"a\" : [1 ,True,\"x\\\"y\"],\"b\":Null,\"c\":-2.5e3}").JsonTokens;
+
+        Assert.Equal(
+            "START_OBJ : |STRING : a|COLON : |START_ARR : |NUMBER : 1 |COMMA : |BOOL : true|COMMA : |STRING : x\\\"y|END_ARR : |COMMA : |"
+                + "STRING : b|COLON : |NULL : |COMMA : |STRING : c|COLON : |NUMBER : -2.5e3|END_OBJ : ",
+            string.Join("|", tokens));
+        Assert.Equal(-2500m, tokens[^2].GetTokenObject());
+        Assert.Equal(true, tokens[6].GetTokenObject());
+    }
+
+    [Fact]
+    public void Garbage_fails_at_its_first_unit_without_reserving_room_by_its_length()
+    {
+        var garbage = new string('x', 20_000_000);
+        var parser = new JsonParser();
+        parser.ParseJson("{}");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var error = Assert.Throws<JsonDataException>(() => parser.ParseJson(garbage));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("Invalid JSON input : xIndex: 1", error.Message);
+        Assert.True(allocated < 1_000_000, allocated + " bytes allocated");
+    }
 }

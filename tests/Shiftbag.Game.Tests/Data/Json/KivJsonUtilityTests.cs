@@ -166,6 +166,7 @@ public sealed class KivJsonUtilityTests
         Assert.Equal(["x\ty", null, "5"], read.names);
     }
 
+    // the platform's error inside the data error, or the parser's own error
     public static TheoryData<string, Type> Faults => new()
     {
         { "{\"i\":null}", typeof(InvalidCastException) },
@@ -180,13 +181,22 @@ public sealed class KivJsonUtilityTests
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void Mapping_and_parsing_errors_reach_the_caller(string text, Type error)
+    public void Mapping_and_parsing_errors_reach_the_caller_as_the_library_errors(string text, Type error)
     {
         using var log = new LogCapture();
 
         var thrown = Record.Exception(() => KivJsonUtility.FromJson<Rich>(text));
 
-        Assert.IsAssignableFrom(error, thrown);
+        if (error == typeof(ArgumentOutOfRangeException) || error == typeof(JsonDataException))
+        {
+            Assert.IsType(error, thrown);
+        }
+        else
+        {
+            Assert.IsType<JsonDataException>(thrown);
+            Assert.IsAssignableFrom(error, thrown.InnerException);
+        }
+
         if (text.Contains("ints"))
         {
             Assert.Contains(log.Errors, message => message.Contains("JsonArray[0]"));

@@ -13,7 +13,7 @@ public sealed class LiteDictionaryTests
         pairs["c"] = 3;
         var error = Assert.Throws<ArgumentException>(() => pairs.Add("a", 9));
 
-        Assert.StartsWith("key重复添加", error.Message);
+        Assert.Equal("key重复添加", error.Message);
         Assert.Equal(["a", "b", "c"], pairs.Keys);
         Assert.Equal([1, 20, 3], pairs.Values);
         Assert.Equal((1, -1), (pairs.ContainsKeyNum("b"), pairs.ContainsKeyNum("z")));

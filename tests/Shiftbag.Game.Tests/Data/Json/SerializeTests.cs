@@ -63,18 +63,62 @@ public sealed class SerializeTests
     }
 
     [Fact]
-    public void Text_that_is_not_json_is_logged_as_a_whole_failure_and_leaves_the_record()
+    public void Text_that_is_not_one_json_value_is_logged_as_a_whole_failure()
     {
         var record = new Record { a = 1 };
         using var log = new LogCapture();
 
-        Serialize.FromJsonOverwrite(record, "{\"a\":5,");
+        Serialize.FromJsonOverwrite(record, "zz");
         var created = Serialize.FromJson<Record>("{\"a\":5} trailing");
+        var cut = Serialize.FromJson<Record>("{\"a\":5,");
 
         Assert.Equal(1, record.a);
         Assert.Null(created);
-        Assert.StartsWith("FromJsonOverwrite Fail! (Record): {\"a\":5,\n", log.Errors[0]);
+        Assert.Null(cut);
+        Assert.StartsWith("FromJsonOverwrite Fail! (Record): zz\n", log.Errors[0]);
         Assert.StartsWith("FromJson Fail! (Record): {\"a\":5} trailing\n", log.Errors[1]);
+        Assert.StartsWith("FromJson Fail! (Record): {\"a\":5,\n", log.Errors[2]);
+    }
+
+    // text, the members filled (a, b, inner.b, list) and the errors logged beside the whole failure
+    [Theory]
+    [InlineData("{\"a\":5,", "5 0 - -", 0)]
+    [InlineData("{\"a\":5,\"b\":", "5 0 - -", 0)]
+    [InlineData("{\"a\":5,\"inner\":{\"b\":3,\"a\":", "5 0 - -", 0)]
+    [InlineData("{\"a\":5,\"inner\":{\"b\":3},\"list\":[1,2", "5 0 3 -", 0)]
+    [InlineData("{\"a\":{\"x\":[1]},\"b\":2,\"inner\":{\"b\":", "9 2 - -", 1)]
+    [InlineData("{\"a\":5,\"b\":6} trailing", "5 6 - -", 0)]
+    [InlineData("{\"a\":5,\"b\":6}{\"b\":7}", "5 6 - -", 0)]
+    [InlineData("{\"a\":5,\"list\":[4]} // a comment is not more text", "5 0 - 4", -1)]
+    public void A_text_that_fails_part_way_fills_the_members_complete_before_the_failure(string text, string filled, int memberErrors)
+    {
+        var record = new Record { a = 9 };
+        using var log = new LogCapture();
+
+        Serialize.FromJsonOverwrite(record, text);
+
+        Assert.Equal(filled, record.a + " " + record.b + " " + (record.inner?.b.ToString() ?? "-") + " " + (record.list == null ? "-" : string.Join(",", record.list)));
+        if (memberErrors < 0)
+        {
+            Assert.Empty(log.Errors);
+        }
+        else
+        {
+            Assert.Equal(memberErrors + 1, log.Errors.Count);
+            Assert.StartsWith("FromJsonOverwrite Fail! (Record): " + text + "\n", log.Errors[^1]);
+        }
+    }
+
+    [Fact]
+    public void A_catalogue_cut_short_keeps_the_records_read_before_the_cut()
+    {
+        var list = new List<Item>();
+        using var log = new LogCapture();
+
+        Serialize.FromJsonOverwrite(list, "[{\"id\":1},{\"id\":2},{\"id\":");
+
+        Assert.Equal([1, 2], list.Select(item => item.id));
+        Assert.StartsWith("FromJsonOverwrite Fail! (List`1): ", Assert.Single(log.Errors));
     }
 
     [Fact]

@@ -1,0 +1,46 @@
+using Shiftbag.Engine;
+
+namespace Shiftbag.Game.Boot;
+
+/// <summary>Scripts over the start-up road: the boot panel at work, its message box, the home state, leaving the game.</summary>
+public static class BootScenarios
+{
+    /// <summary>Until the home state is entered, then a few frames.</summary>
+    public const string Boot = "boot";
+
+    /// <summary>The boot panel while the asset check's bar is partly full.</summary>
+    public const string BootProgress = "boot-progress";
+
+    /// <summary>The boot panel's message box as an asset check failure shows it.</summary>
+    public const string BootMessage = "boot-message";
+
+    /// <summary>The home state, then leaving the game: the window closes.</summary>
+    public const string BootExit = "boot-exit";
+
+    /// <summary>The text the asset check shows when the server's version cannot be read.</summary>
+    public const string VersionErrorText = "校验资源版本失败！请检查网络后重试！";
+
+    /// <summary>Frames the road may take before a script gives up.</summary>
+    public const int RoadFrames = 1200;
+
+    public static void Register()
+    {
+        Scenarios.Register(Boot, static () => UntilHome(new Scenario(Boot)).Wait(5));
+        Scenarios.Register(BootProgress, static () => new Scenario(BootProgress)
+            .Until(static () => BeginStaticPanel.CurrentProgress is > 0.2f and < 0.9f, RoadFrames, "the asset check's bar partly full"));
+        Scenarios.Register(BootMessage, static () => new Scenario(BootMessage)
+            .Until(static () => BeginStaticPanel.Instance != null, RoadFrames, "the boot panel")
+            .Do(static () => BeginStaticPanel.ShowMessageBox(VersionErrorText, null))
+            .Wait(2));
+        // in a window the host closes at once, long before the final wait is over
+        Scenarios.Register(BootExit, static () => UntilHome(new Scenario(BootExit))
+            .Do(static () => GameManager.Instance.ExitGame())
+            .Until(static () => GameStateManager.Instance.CurrentState == GameGlobalState.GameExit, 1, "the exit state")
+            .Wait(RoadFrames));
+    }
+
+    private static Scenario UntilHome(Scenario scenario) => scenario.Until(
+        static () => GameStateManager.Instance is { IsActivated: true, CurrentState: GameGlobalState.GameHome } && BeginStaticPanel.Instance == null,
+        RoadFrames,
+        "the home state");
+}
