@@ -114,6 +114,12 @@ public sealed class UIPopupItem : UIPopupBase
         {
             submit.OnClick += OnSubmit;
         }
+
+        // the home screen's top-up lists what is missing here and pays twice its value
+        if (UIManager.Ins?.Get<UIViewHome>() is { } home)
+        {
+            home.MakeupRequested += items => Use(items, MakeupMode, home.MakeupItemAfter);
+        }
     }
 
     private static void SetText(UIBind bind, string name, string text)

@@ -72,7 +72,7 @@ public sealed partial class UIViewBox : UIViewTemplate
     public static IReadOnlyList<UIBind.UIBindPair> BindNames => Binds;
 
     /// <summary>The names each of the three target children of "TargetRoot" carries.</summary>
-    public static IReadOnlyList<UIBind.UIBindPair> TargetBindNames => TargetBinds;
+    public static IReadOnlyList<UIBind.UIBindPair> TargetBindNames => UIBindTarget.Binds;
 
     /// <summary>The open box, or null.</summary>
     public BoxData? Data => _data;
@@ -107,6 +107,12 @@ public sealed partial class UIViewBox : UIViewTemplate
         }
 
         BuildTargets();
+
+        // the area screen hands over the box the player tapped
+        if (UIManager.Ins?.Get<UIViewArea>() is { } area)
+        {
+            area.BoxRequested += Load;
+        }
     }
 
     /// <summary>Opens <paramref name="data"/>: its contents are made and stored on the first opening; the search starts with the first covered item.</summary>

@@ -1,57 +1,36 @@
 using System.Numerics;
-using System.Text;
-using Shiftbag.Content.Authoring;
 using Shiftbag.Content.Layouts;
 using Shiftbag.Engine;
 using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Screens;
-using Shiftbag.Game.Tests.Boot;
 using Shiftbag.Game.Tests.Gameplay;
 
 namespace Shiftbag.Game.Tests.Screens;
 
-using Game = Shiftbag.Game.Gameplay.Game;
-
 /// <summary>
-/// Base of the box and hub screen tests: a built-in package with the real layouts of the box search, hub, item
-/// list and confirm views, the real catalogue, the main scene's UI, the bag controller with its panel, and a
-/// new run at the base (day 1, no hazard anywhere).
+/// Base of the box and hub screen tests: the day-loop screens on the real package, with the bag's controller
+/// and panel of the main scene, so the run counts the bag and the hub's two storage grids; a new run at the
+/// base (day 1, no hazard anywhere).
 /// </summary>
-public abstract class BoxHubScreenTest : BootTest
+public abstract class BoxHubScreenTest : DayScreenTest
 {
-    protected BoxHubScreenTest()
+    protected BoxHubScreenTest(DayScreenContent content)
+        : base(content, start: false)
     {
-        var assets = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-        foreach (TemplateLayout layout in new TemplateLayout[] { new UIViewBoxLayout(), new UIViewHubLayout(), new UIPopupItemLayout(), new UIPopupConfirmLayout() })
-        {
-            assets[layout.Location] = Encoding.UTF8.GetBytes(LayoutStage.Serialize(layout));
-        }
-
-        WriteBuiltin("1", assets);
-        InitOfflineDefault();
-        GameplayFixture.Start(GameplayFixture.RealCatalogueText);
-        GameArchive.Ins.Init();
-        EngineObject.Instantiate(UIRootLayout.Create());
         EngineObject.Instantiate(BagSystemLayout.Create());
-        Game = new SceneObject("Game").AddComponent<Game>();
-        UIManager.Ins!.Init();
-        Game.GameStart(null);
+        Game.Init();
         Tick();
     }
 
-    protected Game Game { get; }
+    protected static BagSystem BagControl => BagSystem.Ins!;
 
-    protected static BagSystem Bag => BagSystem.Ins!;
+    protected static ItemGrid BagGrid => BagControl.grid!;
 
-    protected static ItemGrid BagGrid => Bag.grid!;
+    protected static UIViewBox Box => View<UIViewBox>();
 
-    protected static UIViewBox Box => UIManager.Ins!.Get<UIViewBox>()!;
+    protected static UIViewHub Hub => View<UIViewHub>();
 
-    protected static UIViewHub Hub => UIManager.Ins!.Get<UIViewHub>()!;
-
-    protected static UIPopupItem ItemPopup => UIManager.Ins!.Get<UIPopupItem>()!;
-
-    protected static string? TipText => SideTip.Ins?.TextLabel?.Text;
+    protected static UIPopupItem ItemPopup => View<UIPopupItem>();
 
     /// <summary>Binds a new item of kind <paramref name="id"/> at (x, y) of <paramref name="grid"/>.</summary>
     protected static Item Put(ItemGrid grid, int id, int x, int y, bool hide = false) => GameplayFixture.Put(grid, id, x, y, hide: hide);

@@ -7,7 +7,7 @@ namespace Shiftbag.Game.Tests.Screens;
 
 using Game = Shiftbag.Game.Gameplay.Game;
 
-public sealed class BoxScreenTests : BoxHubScreenTest
+public sealed class BoxScreenTests(DayScreenContent content) : BoxHubScreenTest(content)
 {
     [Fact]
     public void A_box_is_generated_on_its_first_opening_stored_covered_and_saved_with_the_run()
@@ -25,7 +25,7 @@ public sealed class BoxScreenTests : BoxHubScreenTest
         Assert.All(stored, e => Assert.True(GridData.UnZip(e).hide));
         Assert.Equal(stored.Count, Box.Grid!.items.Count);
         Assert.All(Box.Grid.items, i => Assert.True(i.hide));
-        Assert.Same(Box.Grid, Bag.grid2);
+        Assert.Same(Box.Grid, BagControl.grid2);
         Assert.Equal("航空箱", Box.SceneObject.FindDeep("Text_Title")!.GetComponent<Label>()!.Text);
 
         var archive = JObject.Parse(FileDataLoader.Load(Game.ArchivePath)!);
@@ -114,7 +114,7 @@ public sealed class BoxScreenTests : BoxHubScreenTest
         Assert.True(Box.Grid.items[1].hide);
 
         Box.Close();
-        Assert.Null(Bag.grid2);
+        Assert.Null(BagControl.grid2);
         Assert.Equal([false, true, true], Game.gridData[box.id].data.Select(e => GridData.UnZip(e).hide));
         Seconds(3f);
 
@@ -152,6 +152,39 @@ public sealed class BoxScreenTests : BoxHubScreenTest
         Assert.Equal("触发强制丢包撤离", TipText);
         Assert.False(Box.SceneObject.ActiveSelf);
         Assert.DoesNotContain(Box, UIManager.Ins!.Stack);
+    }
+
+    [Fact]
+    public void A_box_tapped_on_the_area_screen_opens_here_and_the_hazard_brings_the_player_home_through_the_map()
+    {
+        Game.mp = 1;
+        Put(BagGrid, 21, 0, 0);
+        Game.areaData[1].data = [new BoxData(0, 0)];
+        Game.areaData[1].rustLevel = 3;
+        Click("Btn_Start");
+        ConfirmSubmit();
+        Click("Cell1/Btn_Cell");
+        Click("Btn_Start");
+        WaitTravel();
+
+        // the hazard warning first
+        Click("Btn_TipOk");
+        Click("Slot0");
+
+        Assert.Same(Box, Manager.NowView);
+        Assert.Same(Game.areaData[1].data[0], Box.Data);
+        Assert.Equal(3, Box.Data!.id);
+        Assert.Equal(0, Game.mp);
+        Assert.Same(BagGrid, Box.SceneObject.FindDeep("BagSlot")!.GetComponentInChildren<BagView>()!.Grid);
+
+        Seconds(10.2f);
+
+        Assert.Empty(BagGrid.items);
+        Assert.Equal(Game.HomeArea, Game.areaId);
+        Assert.Equal("触发强制丢包撤离", TipText);
+        Assert.DoesNotContain(Box, Manager.Stack);
+        Assert.Same(View<UIViewHome>(), Manager.NowView);
+        Assert.True(Game.areaData[1].data[0].visited);
     }
 
     [Theory]

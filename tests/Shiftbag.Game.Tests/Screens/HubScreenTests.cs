@@ -4,7 +4,7 @@ using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Tests.Screens;
 
-public sealed class HubScreenTests : BoxHubScreenTest
+public sealed class HubScreenTests(DayScreenContent content) : BoxHubScreenTest(content)
 {
     private const int Toolbox = 21;
     private const int ScratchCard = 45;
@@ -23,7 +23,7 @@ public sealed class HubScreenTests : BoxHubScreenTest
         var item = Put(BagGrid, Toolbox, 0, 0);
         Hub.Open();
         Tick();
-        Assert.Same(Storage.Grid1, Bag.grid2);
+        Assert.Same(Storage.Grid1, BagControl.grid2);
         Assert.Equal("0", Text("Text_Price"));
 
         Screen.Drag(item, CellCentre(Storage.Grid1, 3, 2));
@@ -37,7 +37,7 @@ public sealed class HubScreenTests : BoxHubScreenTest
 
         // the second grid: its own value, no interest line, and it becomes the quick-transfer partner
         Screen.Click("Btn_Hub2");
-        Assert.Same(Storage.Grid2, Bag.grid2);
+        Assert.Same(Storage.Grid2, BagControl.grid2);
         Assert.Equal("0", Text("Text_Price"));
         Assert.False(Hub.SceneObject.FindDeep("Interest")!.ActiveSelf);
         Assert.False(Hub.SceneObject.FindDeep("HubGrid1")!.ActiveSelf);
@@ -45,7 +45,7 @@ public sealed class HubScreenTests : BoxHubScreenTest
 
         Screen.Click("Btn_Back");
         Assert.False(Hub.SceneObject.ActiveSelf);
-        Assert.Null(Bag.grid2);
+        Assert.Null(BagControl.grid2);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class HubScreenTests : BoxHubScreenTest
 
         Screen.Click("Btn_PatchSell");
         Assert.True(Hub.EnablePatchSell);
-        Assert.False(Bag.Enabled);
+        Assert.False(BagControl.Enabled);
         Assert.Equal(3, Hub.Toggles.Count);
         Screen.Click(toolbox);
         Screen.Click(card);
@@ -81,7 +81,7 @@ public sealed class HubScreenTests : BoxHubScreenTest
         Assert.Empty(BagGrid.items);
         Assert.Equal([kept], Storage.Grid2.items);
         Assert.False(Hub.EnablePatchSell);
-        Assert.True(Bag.Enabled);
+        Assert.True(BagControl.Enabled);
         Assert.Null(kept.SceneObject.GetComponentInChildren<UIViewHubToggle>());
         Assert.Equal(0, Game.ItemCount[Toolbox] + Game.ItemCount[ScratchCard]);
     }
