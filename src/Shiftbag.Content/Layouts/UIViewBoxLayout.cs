@@ -49,7 +49,7 @@ public sealed class UIViewBoxLayout : TemplateLayout
         {
             v.color1 = Primary;
             v.color2 = Danger;
-            v.adBoxCard = Enumerable.Range(0, 8).Select(i => (Sprite?)SpriteOf("Assets/GameRes/Card/Cards.spriteatlas#AdCard_" + i)).ToList();
+            v.adBoxCard = Enumerable.Range(0, 8).Select(i => (Sprite?)SpriteOf(Shiftbag.Content.Art.ArtLocations.CardAtlas + "#AdCard_" + i)).ToList();
         });
     }
 
@@ -139,7 +139,7 @@ public sealed class UIViewBoxLayout : TemplateLayout
             .With<UIRect>(r => FromTopLeft(r, 21f, 48f, 120f, 160f))
             .With<Image>(i =>
             {
-                i.Sprite = SpriteOf("Assets/GameRes/Card/Cards.spriteatlas#AdCard_" + (n - 1));
+                i.Sprite = SpriteOf(Shiftbag.Content.Art.ArtLocations.CardAtlas + "#AdCard_" + (n - 1));
                 i.PreserveAspect = true;
                 i.RaycastTarget = false;
             }));
