@@ -120,7 +120,7 @@ public sealed class UIViewBoxLayout : TemplateLayout
             }));
         Bar(ad.Child("Slider_Price").With<UIRect>(r => FromTopLeft(r, BarLeft, HeaderTop + 68f, BarWidth, 32f)), "Img_PriceFill", "Progress_Fill_Accent");
 
-        var top = GridTop + UiKit.ButtonHeight + Margin + 104f + Margin;
+        var top = GridTop + UiKit.ButtonHeight + (2 * Margin);
         Card(ad, 1, "本档", top);
         Card(ad, 2, "下一档", top + 216f);
         ad.Child("Btn_Rule", b => b
