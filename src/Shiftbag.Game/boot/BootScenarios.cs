@@ -1,4 +1,5 @@
 using Shiftbag.Engine;
+using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Boot;
 
@@ -23,8 +24,10 @@ public static class BootScenarios
     /// <summary>Frames the road may take before a script gives up.</summary>
     public const int RoadFrames = 1200;
 
+    /// <summary>Registers the start-up road's scripts and the game's screen scripts that start from its end.</summary>
     public static void Register()
     {
+        ScreenScenarios.Register();
         Scenarios.Register(Boot, static () => UntilHome(new Scenario(Boot)).Wait(5));
         Scenarios.Register(BootProgress, static () => new Scenario(BootProgress)
             .Until(static () => BeginStaticPanel.CurrentProgress is > 0.2f and < 0.9f, RoadFrames, "the asset check's bar partly full"));
@@ -39,7 +42,8 @@ public static class BootScenarios
             .Wait(RoadFrames));
     }
 
-    private static Scenario UntilHome(Scenario scenario) => scenario.Until(
+    /// <summary>Holds <paramref name="scenario"/> until the home state is entered and the boot panel is gone.</summary>
+    internal static Scenario UntilHome(Scenario scenario) => scenario.Until(
         static () => GameStateManager.Instance is { IsActivated: true, CurrentState: GameGlobalState.GameHome } && BeginStaticPanel.Instance == null,
         RoadFrames,
         "the home state");
