@@ -128,7 +128,9 @@ public sealed class ScenarioPlayTests : IDisposable
             GameSetup.StartGame(GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName)));
         }
 
-        var screen = new ScreenDriver();
+        // the package's initialisation and file reads finish off the loop: between frames the thread rests a
+        // moment, or a busy machine would see the frame limit pass before they are done
+        var screen = new ScreenDriver { BetweenFrames = static () => Thread.Sleep(1) };
         screen.Play(name);
         return screen;
     }

@@ -21,8 +21,11 @@ public static class BootScenarios
     /// <summary>The text the asset check shows when the server's version cannot be read.</summary>
     public const string VersionErrorText = "校验资源版本失败！请检查网络后重试！";
 
-    /// <summary>Frames the road may take before a script gives up.</summary>
-    public const int RoadFrames = 1200;
+    /// <summary>Frames the road may take before a script gives up (headless, a busy machine's file work spans many frames).</summary>
+    public const int RoadFrames = 3000;
+
+    // the window closes within a frame of the exit state; headless the wait just runs out
+    private const int ExitWaitFrames = 600;
 
     /// <summary>Registers the start-up road's scripts and the game's screen scripts that start from its end.</summary>
     public static void Register()
@@ -39,7 +42,7 @@ public static class BootScenarios
         Scenarios.Register(BootExit, static () => UntilHome(new Scenario(BootExit))
             .Do(static () => GameManager.Instance.ExitGame())
             .Until(static () => GameStateManager.Instance.CurrentState == GameGlobalState.GameExit, 1, "the exit state")
-            .Wait(RoadFrames));
+            .Wait(ExitWaitFrames));
     }
 
     /// <summary>Holds <paramref name="scenario"/> until the home state is entered and the boot panel is gone.</summary>
