@@ -30,6 +30,7 @@ public sealed class RaylibHost : IDisposable
     private WindowMemory? _memory;
     private WindowPlacement _windowed;
     private bool _fullscreen;
+    private bool _handedOver;
     private CanvasPainter? _painter;
     private bool _quit;
     private bool _open;
@@ -97,16 +98,18 @@ public sealed class RaylibHost : IDisposable
 
         // Escape is the game's key, not a way to close the window
         Raylib.SetExitKey(KeyboardKey.Null);
+        var fullscreen = WindowStart.Fullscreen(_options, remembered);
         if (_options.RememberWindow)
         {
             var (x, y) = WindowStart.Position(remembered, width, height, Monitors());
             Raylib.SetWindowPosition(x, y);
             _memory = new WindowMemory(remembered);
             _windowed = new WindowPlacement(x, y, width, height, false);
-            Log.Info(FormattableString.Invariant($"Window {width}x{height} at {x},{y}") + (remembered == null ? string.Empty : " (remembered from the last start)"));
+            var at = Raylib.GetWindowPosition();
+            Log.Info(FormattableString.Invariant($"Window {width}x{height} at {(int)at.X},{(int)at.Y}") + (fullscreen ? ", full screen" : string.Empty) + (remembered == null ? string.Empty : " (as it was left)"));
         }
 
-        if (WindowStart.Fullscreen(_options, remembered))
+        if (fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
@@ -161,7 +164,14 @@ public sealed class RaylibHost : IDisposable
             var script = _options.Script;
             var scriptRunning = script != null && !script.IsFinished && script.Step();
             // a script owns the input: the real pointer would fight it; a run that goes on past it is the player's
-            _input.Feed(Viewport, script == null || (!scriptRunning && _options.Frames == 0));
+            var playerInput = script == null || (!scriptRunning && _options.Frames == 0);
+            if (playerInput && script != null && !_handedOver)
+            {
+                _handedOver = true;
+                Log.Info("Scenario " + script.Scenario.Name + " played: the mouse and keyboard take over");
+            }
+
+            _input.Feed(Viewport, playerInput);
             if (_input.FullscreenRequested)
             {
                 Raylib.ToggleBorderlessWindowed();
