@@ -1,7 +1,10 @@
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Shiftbag.Leaderboard.Api;
+using Shiftbag.Leaderboard.Ranks;
 using Shiftbag.Leaderboard.Storage;
+using Shiftbag.Leaderboard.Wire;
+using Shiftbag.Leaderboard.Writes;
 
 namespace Shiftbag.Leaderboard;
 
@@ -11,12 +14,12 @@ public sealed class LeaderboardHost : IAsyncDisposable
     private const string DefaultUrl = "http://127.0.0.1:5080";
 
     private readonly WebApplication _app;
-    private readonly ILeaderboardStore _store;
+    private readonly Parts _parts;
 
-    private LeaderboardHost(WebApplication app, ILeaderboardStore store, string url)
+    private LeaderboardHost(WebApplication app, Parts parts, string url)
     {
         _app = app;
-        _store = store;
+        _parts = parts;
         Url = url;
     }
 
@@ -43,16 +46,25 @@ public sealed class LeaderboardHost : IAsyncDisposable
         }
 
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = 1 << 20);
-        builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.PropertyNamingPolicy = null);
+        builder.Services.ConfigureHttpJsonOptions(json => WireJson.Configure(json.SerializerOptions));
 
-        var store = StoreFactory.Create(settings);
+        var parts = new Parts(StoreFactory.Create(settings));
         WebApplication? app = null;
         try
         {
-            var service = new LeaderboardService(store, settings, options.Time, options.WeiXin);
-            await store.InitialiseAsync(SeedFile.Load(settings.SeedFile), l => ListRoutes.Define(service, l.Name, l.Ascend, l.VersionInterval), service.NowTicks, ct);
-            builder.Services.AddSingleton(service);
+            var store = parts.Store;
+            var now = options.Time.GetUtcNow().UtcTicks;
+            await store.InitialiseAsync(SeedFile.Load(settings.SeedFile), l => ListRoutes.Define(settings, now, l.Name, l.Ascend, l.VersionInterval), now, ct);
+            var loading = System.Diagnostics.Stopwatch.StartNew();
+            var index = parts.Index = await store.LoadIndexAsync(ct);
+            var loaded = loading.Elapsed;
+            builder.Services.AddSingleton(services => new LeaderboardService(
+                store, index, parts.Writer!, settings, options.Time, options.WeiXin));
             app = builder.Build();
+            var log = app.Services.GetRequiredService<ILogger<LeaderboardService>>();
+            log.LogInformation("{Entries} entries of {Lists} lists loaded in {Seconds:F1} s", index.EntryCount(), index.Lists().Count, loaded.TotalSeconds);
+            parts.Writer = new ScoreWriter(store, index, log);
+            parts.Follow(store.IsShared);
             app.Use(ErrorReplies.RunAsync);
             app.Use(CallerCheck.RunAsync);
             RankRoutes.Map(app);
@@ -63,7 +75,7 @@ public sealed class LeaderboardHost : IAsyncDisposable
             UtilRoutes.Map(app);
             await app.StartAsync(ct);
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
-            return new LeaderboardHost(app, store, addresses?.FirstOrDefault() ?? options.Url ?? DefaultUrl);
+            return new LeaderboardHost(app, parts, addresses?.FirstOrDefault() ?? options.Url ?? DefaultUrl);
         }
         catch
         {
@@ -72,10 +84,13 @@ public sealed class LeaderboardHost : IAsyncDisposable
                 await app.DisposeAsync();
             }
 
-            await store.DisposeAsync();
+            await parts.DisposeAsync();
             throw;
         }
     }
+
+    /// <summary>The service inside this process, for tests that look behind the HTTP interface.</summary>
+    internal LeaderboardService Service => _app.Services.GetRequiredService<LeaderboardService>();
 
     /// <summary>Completes when the process is asked to stop (Ctrl+C, SIGTERM).</summary>
     public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
@@ -84,6 +99,42 @@ public sealed class LeaderboardHost : IAsyncDisposable
     {
         await _app.StopAsync();
         await _app.DisposeAsync();
-        await _store.DisposeAsync();
+        await _parts.DisposeAsync();
+    }
+
+    /// <summary>What the routes stand on, stopped in order: the change log reader, the writer (with what is queued), the store.</summary>
+    private sealed class Parts(ILeaderboardStore store) : IAsyncDisposable
+    {
+        private readonly CancellationTokenSource _stop = new();
+        private Task _following = Task.CompletedTask;
+
+        public ILeaderboardStore Store { get; } = store;
+
+        public RankIndex? Index { get; set; }
+
+        public ScoreWriter? Writer { get; set; }
+
+        /// <summary>With a shared store, the index follows the change log of the other processes.</summary>
+        public void Follow(bool shared)
+        {
+            if (shared && Writer is { } writer)
+            {
+                _following = Store.FollowAsync(writer.Changed, _stop.Token);
+            }
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            await _stop.CancelAsync();
+            await _following;
+            if (Writer is not null)
+            {
+                await Writer.DisposeAsync();
+            }
+
+            Index?.Dispose();
+            await Store.DisposeAsync();
+            _stop.Dispose();
+        }
     }
 }

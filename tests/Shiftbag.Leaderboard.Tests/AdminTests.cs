@@ -1,6 +1,6 @@
 using Shiftbag.Leaderboard.Admin;
 using Shiftbag.Leaderboard.Tests.Support;
-using Shiftbag.Leaderboard.Wire;
+using Shiftbag.Game.Online;
 
 namespace Shiftbag.Leaderboard.Tests;
 

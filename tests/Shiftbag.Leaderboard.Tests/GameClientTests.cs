@@ -1,5 +1,8 @@
+extern alias game;
+
 using Shiftbag.Engine;
-using Shiftbag.Game.Online;
+using game::Shiftbag.Game.Framework;
+using game::Shiftbag.Game.Online;
 using Shiftbag.Leaderboard.Tests.Support;
 using Shiftbag.Tests;
 using GameClock = Shiftbag.Engine.ManualClock;
@@ -272,6 +275,35 @@ public sealed class GameClientTests : LoopTest
         Assert.Equal("1.0.0", Run(() => KivListCore.Get("version")));
 
         static List<string?> ListNames() => Run(KivListData.GetAllList)!.Select(l => l.Name).Order(StringComparer.Ordinal).ToList();
+    }
+
+    [Fact]
+    public async Task A_game_and_a_service_started_with_their_shipped_settings_log_in()
+    {
+        var folder = Directory.CreateTempSubdirectory("shiftbag-lb-shipped-");
+        try
+        {
+            // the service's settings file as it ships, only its database moved out of the user's data folder
+            await using (var host = await LeaderboardHost.StartAsync(new LeaderboardHostOptions
+            {
+                Url = "http://127.0.0.1:0",
+                Args = [$"--Leaderboard:SqlitePath={Path.Combine(folder.FullName, "leaderboard.db")}"],
+                Time = _serviceClock,
+                Quiet = true,
+            }))
+            {
+                var shipped = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), _ => null).Leaderboard;
+                KivListCore.Init(host.Url, shipped.AppId, shipped.AppKey, shipped.MasterKey.Length == 0 ? null : shipped.MasterKey);
+                var user = Run(() => KivListCore.TapOAuthLogin("desktop", "shipped", "mac", "kid"));
+                Assert.True(user is not null, $"the login was refused: {LastCode} {KivListCore.Http.LastResult?.Message}");
+                Assert.Equal(0, Run(() => KivList.UpdateScore("login", 1))!.NewRank);
+            }
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            folder.Delete(recursive: true);
+        }
     }
 
     public override void Dispose()

@@ -1,5 +1,5 @@
 using Shiftbag.Leaderboard.Tests.Support;
-using Shiftbag.Leaderboard.Wire;
+using Shiftbag.Game.Online;
 
 namespace Shiftbag.Leaderboard.Tests;
 
@@ -11,7 +11,7 @@ public sealed class ListDefinitionTests
         await using var service = await LeaderboardFixture.StartAsync(store);
         var client = service.Client();
 
-        var lists = (await client.GetAsync("List")).Expect<List<KivListData>>().ToDictionary(l => l.Name);
+        var lists = (await client.GetAsync("List")).Expect<List<KivListData>>().ToDictionary(l => l.Name!);
         var tiers = Enumerable.Range(20, 11).Select(d => $"day{d}").Concat(Enumerable.Range(1, 4).Select(l => $"day30_{l}")).Append("login");
         Assert.All(tiers, name => Assert.Equal((false, 86400), (lists[name].Ascend, lists[name].VersionInterval)));
         Assert.All(Enumerable.Range(0, 7).Select(a => $"skin{a}").Append("skin"), name => Assert.Equal((true, 604800), (lists[name].Ascend, lists[name].VersionInterval)));

@@ -1,5 +1,5 @@
 using Shiftbag.Leaderboard.Tests.Support;
-using Shiftbag.Leaderboard.Wire;
+using Shiftbag.Game.Online;
 
 namespace Shiftbag.Leaderboard.Tests;
 
@@ -58,7 +58,7 @@ public sealed class PeriodTests
     {
         var clock = new ManualClock(Start);
         await using var service = await LeaderboardFixture.StartAsync(store, clock);
-        var lists = (await service.Client().GetAsync("List")).Expect<List<KivListData>>().ToDictionary(l => l.Name);
+        var lists = (await service.Client().GetAsync("List")).Expect<List<KivListData>>().ToDictionary(l => l.Name!);
 
         Assert.Equal(new DateTime(2026, 3, 4, 16, 0, 0, DateTimeKind.Utc), lists["login"].NextResetAt);
         // weeks end on Sunday night, China time

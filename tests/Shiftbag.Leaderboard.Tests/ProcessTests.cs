@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 using Shiftbag.Leaderboard.Tests.Support;
-using Shiftbag.Leaderboard.Wire;
+using Shiftbag.Game.Online;
 
 namespace Shiftbag.Leaderboard.Tests;
 
@@ -55,19 +55,25 @@ public sealed class ProcessTests
         {
             using var client = Master(restarted.Url, settings);
             var stored = new Dictionary<long, (int, string?)>();
+            var order = new List<(long, int, string?)>();
             RankResult page;
             do
             {
                 page = await client.RankAsync("day20", skip: stored.Count, take: 100);
                 foreach (var entry in page.Data)
                 {
-                    stored[entry.User.Id] = (entry.Score, entry.Data);
+                    stored[entry.User!.Id] = (entry.Score, entry.Data);
+                    order.Add((entry.User.Id, entry.Score, entry.Data));
                 }
             }
             while (page.Data.Count > 0);
 
             Assert.Equal(page.Count, stored.Count);
             Assert.All(acknowledged, ack => Assert.Equal((ack.Value, $"{{\"Price\":{ack.Key}}}"), stored[ack.Key]));
+
+            // the index the new process built shows the store's entries in the store's order
+            var inStore = await StoredEntries.ReadAsync(database, "day20");
+            Assert.Equal(inStore[inStore.Keys.Max()], order);
         }
 
         if (store == StoreKind.Sqlite)
@@ -101,11 +107,11 @@ public sealed class ProcessTests
         var fromB = await b.RankAsync("shared", take: 100);
         Assert.Equal(40, fromA.Count);
         Assert.Equal(fromA.Ids(), fromB.Ids());
-        Assert.All(fromA.Data, r => Assert.Equal(10 * Points(r.User.Id), r.Score));
+        Assert.All(fromA.Data, r => Assert.Equal(10 * Points(r.User!.Id), r.Score));
         Assert.Equal(fromA.Data.Select(r => r.Score).OrderDescending(), fromA.Data.Select(r => r.Score));
         for (var rank = 0; rank < 40; rank++)
         {
-            var id = fromA.Data[rank].User.Id;
+            var id = fromA.Data[rank].User!.Id;
             var near = (await (rank % 2 == 0 ? b : a).GetAsync($"List/shared/Rank/{id}", ("take", 0))).Expect<RankResult>();
             Assert.Equal(rank, near.Start);
         }

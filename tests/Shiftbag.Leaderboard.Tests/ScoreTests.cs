@@ -1,4 +1,5 @@
 using Shiftbag.Leaderboard.Tests.Support;
+using Shiftbag.Game.Online;
 using Shiftbag.Leaderboard.Wire;
 
 namespace Shiftbag.Leaderboard.Tests;
@@ -185,7 +186,7 @@ public sealed class ScoreTests
         await service.Client(user.Token).ScoreAsync("day20", user.Id, 0, "{}");
 
         var entry = Assert.Single((await service.Client().RankAsync("day20")).Data);
-        Assert.Equal((user.Id, user.Name, "", 0, "{}"), (entry.User.Id, entry.User.Name, entry.User.Avatar, entry.Score, entry.Data));
+        Assert.Equal((user.Id, user.Name, "", 0, "{}"), (entry.User!.Id, entry.User.Name, entry.User.Avatar, entry.Score, entry.Data));
         Assert.Equal($"玩家{user.Id}", user.Name);
     }
 

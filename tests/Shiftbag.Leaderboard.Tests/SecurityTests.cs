@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Shiftbag.Leaderboard.Tests.Support;
-using Shiftbag.Leaderboard.Wire;
+using Shiftbag.Game.Online;
 
 namespace Shiftbag.Leaderboard.Tests;
 
@@ -111,7 +111,7 @@ public sealed class SecurityTests
         Assert.Equal(403, (await asAlice.PostScoreAsync("day20", skinEntry, 0)).Code);
 
         var entry = Assert.Single((await asAlice.RankAsync("skin")).Data);
-        Assert.Equal((skinEntry, alice.Name), (entry.User.Id, entry.User.Name));
+        Assert.Equal((skinEntry, alice.Name), (entry.User!.Id, entry.User.Name));
         Assert.True((await asAlice.DeleteAsync($"List/skin/User/{skinEntry}")).Ok);
     }
 
@@ -146,7 +146,7 @@ public sealed class SecurityTests
         await service.RestartAsync();
 
         var stored = await StoredTextAsync(service.Database);
-        Assert.DoesNotContain(user.Token, stored, StringComparison.Ordinal);
+        Assert.DoesNotContain(user.Token!, stored, StringComparison.Ordinal);
         Assert.DoesNotContain(macKey, stored, StringComparison.Ordinal);
         Assert.Contains("hashed", stored, StringComparison.Ordinal); // the open id is there, so the search can see
     }

@@ -3,7 +3,7 @@ using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 using NpgsqlTypes;
-using Shiftbag.Leaderboard.Scoring;
+using Shiftbag.Leaderboard.Ranks;
 using Shiftbag.Leaderboard.Security;
 using Shiftbag.Leaderboard.Storage;
 
@@ -22,13 +22,14 @@ internal static class BenchData
         "day30_1", "day30_2", "day30_3", "day30_4", "login",
     ];
 
-    public static async Task PrepareAsync(string kind, string target, int entries, int writers, string usersFile)
+    public static async Task PrepareAsync(string kind, string target, int entries, int writers, string usersFile, int firstListEntries)
     {
         var watch = Stopwatch.StartNew();
         var settings = new LeaderboardSettings();
         if (kind == "postgres")
         {
             settings.PostgreSql = target;
+            await CreateDatabaseAsync(target);
         }
         else
         {
@@ -41,7 +42,8 @@ internal static class BenchData
         {
             await store.InitialiseAsync(SeedFile.Load(settings.SeedFile),
                 l => new ListRow(0, l.Name, l.Ascend, l.VersionInterval, Periods.FirstStart(settings.PeriodAnchor, l.VersionInterval, now), now), now, default);
-            foreach (var list in await store.GetListsAsync(default))
+            using var index = await store.LoadIndexAsync(default);
+            foreach (var list in index.Lists())
             {
                 lists[list.Name] = list;
             }
@@ -58,17 +60,19 @@ internal static class BenchData
 
         var tokens = File.ReadAllLines(usersFile).Select(l => l.Split(' ')).Select(p => (Id: long.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), Hash: Secrets.HashToken(p[1]))).ToList();
         var random = new Random(7);
-        var rows = _lobbyLists.SelectMany(name => Enumerable.Range(1, entries).Select(id => (List: lists[name], Id: (long)id, Score: random.Next(0, 1_000_000))));
+        var users = Math.Max(entries, firstListEntries);
+        var rows = _lobbyLists.SelectMany((name, i) => Enumerable.Range(1, i == 0 ? firstListEntries : entries)
+            .Select(id => (List: lists[name], Id: (long)id, Score: random.Next(0, 1_000_000))));
         if (kind == "postgres")
         {
-            await LoadPostgresAsync(target, entries, rows, tokens, now);
+            await LoadPostgresAsync(target, users, rows, tokens, now);
         }
         else
         {
-            await LoadSqliteAsync(target, entries, rows, tokens, now);
+            await LoadSqliteAsync(target, users, rows, tokens, now);
         }
 
-        Console.WriteLine($"loaded {_lobbyLists.Length} lists of {entries} entries and {entries} users in {watch.Elapsed.TotalSeconds:F1} s");
+        Console.WriteLine($"loaded {_lobbyLists.Length} lists of {entries} entries ({_lobbyLists[0]}: {firstListEntries}) and {users} users in {watch.Elapsed.TotalSeconds:F1} s");
     }
 
     private static async Task LoadSqliteAsync(string path, int users, IEnumerable<(ListRow List, long Id, int Score)> rows, List<(long Id, string Hash)> tokens, long now)
@@ -89,7 +93,7 @@ internal static class BenchData
             await insert.ExecuteNonQueryAsync();
         }
 
-        await FinishAsync(connection, tx, rows, reached, "UPDATE counters SET value = @r WHERE name = 'reached'");
+        await ExecuteAsync(connection, tx, "UPDATE counters SET value = @r WHERE name = 'reached'", ("@r", reached));
         await tx.CommitAsync();
     }
 
@@ -119,7 +123,7 @@ internal static class BenchData
             await copy.CompleteAsync();
         }
 
-        await FinishAsync(connection, tx, rows, reached, "SELECT setval('reached_seq', @r)");
+        await ExecuteAsync(connection, tx, "UPDATE counters SET value = @r WHERE name = 'reached'", ("@r", reached));
         await tx.CommitAsync();
         // a live database has its visibility map set by autovacuum; right after a bulk load it has not
         await using var analyse = new NpgsqlCommand("VACUUM ANALYZE", connection);
@@ -144,13 +148,18 @@ internal static class BenchData
         }
     }
 
-    private static async Task FinishAsync(DbConnection connection, DbTransaction tx, IEnumerable<(ListRow List, long Id, int Score)> rows, long reached, string counterSql)
+    /// <summary>Creates the target's database when it does not exist yet.</summary>
+    private static async Task CreateDatabaseAsync(string connectionString)
     {
-        await ExecuteAsync(connection, tx, counterSql, ("@r", reached));
-        foreach (var list in rows.Select(r => r.List).Distinct())
+        var target = new NpgsqlConnectionStringBuilder(connectionString);
+        await using var connection = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(connectionString) { Database = "postgres" }.ConnectionString);
+        await connection.OpenAsync();
+        await using var exists = new NpgsqlCommand("SELECT 1 FROM pg_database WHERE datname = @n", connection);
+        exists.Parameters.AddWithValue("@n", target.Database!);
+        if (await exists.ExecuteScalarAsync() is null)
         {
-            await ExecuteAsync(connection, tx, "INSERT INTO entry_counts (list_id, period, n) SELECT list_id, period, COUNT(*) FROM entries WHERE list_id = @l GROUP BY list_id, period",
-                ("@l", list.Id));
+            await using var create = new NpgsqlCommand($"CREATE DATABASE \"{target.Database!.Replace("\"", "\"\"", StringComparison.Ordinal)}\"", connection);
+            await create.ExecuteNonQueryAsync();
         }
     }
 

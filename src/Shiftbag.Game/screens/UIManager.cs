@@ -144,9 +144,10 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         }
     }
 
-    /// <summary>Calls the per-frame hook of the top panel, then of the shown views from the last pushed to the first.</summary>
+    /// <summary>Hands Esc and Enter to the topmost popup, then calls the per-frame hook of the top panel, then of the shown views from the last pushed to the first.</summary>
     protected override void Update()
     {
+        UpdateKeys();
         UpdateView(NowView);
         for (var i = _show.Count - 1; i >= 0; i--)
         {

@@ -4,7 +4,7 @@ using Shiftbag.Game.Audio;
 namespace Shiftbag.Game.Screens;
 
 /// <summary>The shared confirmation popup: a title, a text, and a submit and a cancel button, each with an optional action.</summary>
-public sealed class UIPopupConfirm : UIPopupBase
+public sealed class UIPopupConfirm : UIPopupBase, UIManager.IPopupKeys
 {
     private static UIPopupConfirm? _ins;
 
@@ -67,6 +67,16 @@ public sealed class UIPopupConfirm : UIPopupBase
         {
             submit.OnClick += OnSubmit;
         }
+    }
+
+    /// <summary>Esc answers "cancel".</summary>
+    void UIManager.IPopupKeys.OnEscape() => OnCancel();
+
+    /// <summary>Enter confirms.</summary>
+    bool UIManager.IPopupKeys.OnEnter()
+    {
+        OnSubmit();
+        return true;
     }
 
     private void OnCancel()

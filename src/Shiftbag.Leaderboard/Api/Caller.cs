@@ -1,10 +1,10 @@
+using Shiftbag.Leaderboard.Writes;
+
 namespace Shiftbag.Leaderboard.Api;
 
 /// <summary>Who sent the request: a configured app, with the master key or a signature, and maybe a user token.</summary>
 internal sealed class Caller(string appId, bool isMaster, string? token)
 {
-    private long? _userId;
-
     public string AppId { get; } = appId;
 
     public bool IsMaster { get; } = isMaster;
@@ -17,21 +17,10 @@ internal sealed class Caller(string appId, bool isMaster, string? token)
         }
     }
 
-    /// <summary>The user whose Kiv-Token came with the request.</summary>
-    public async Task<long> UserIdAsync(LeaderboardService service, CancellationToken ct)
-    {
-        if (_userId is { } known)
-        {
-            return known;
-        }
-
-        if (string.IsNullOrEmpty(token))
-        {
-            throw ApiException.Unauthorized("this needs the user's Kiv-Token");
-        }
-
-        _userId = await service.Store.FindTokenOwnerAsync(Security.Secrets.HashToken(token), ct)
-            ?? throw ApiException.Unauthorized("the Kiv-Token is not valid");
-        return _userId.Value;
-    }
+    /// <summary>What a score write needs: the master key, or a token, whose owner the write's batch checks.</summary>
+    public WriterCheck Writer() => IsMaster
+        ? new WriterCheck(true, null)
+        : new WriterCheck(false, string.IsNullOrEmpty(token)
+            ? throw ApiException.Unauthorized("this needs the user's Kiv-Token")
+            : Security.Secrets.HashToken(token));
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
-using Shiftbag.Leaderboard.Scoring;
+using Shiftbag.Leaderboard.Ranks;
 using Shiftbag.Leaderboard.Storage;
+using Shiftbag.Leaderboard.Writes;
 
 namespace Shiftbag.Leaderboard.Api;
 
@@ -17,12 +18,16 @@ internal static class ListRoutes
 
     private static async Task<IResult> GetAllListAsync(LeaderboardService service, CancellationToken ct)
     {
+        await service.FreshAsync(ct);
         var now = service.NowTicks;
-        return Results.Ok((await service.Store.GetListsAsync(ct)).Select(l => Periods.Describe(l, now)).ToList());
+        return Results.Ok(service.Index.Read(0, static (index, _) => index.Lists()).Select(l => Periods.Describe(l, now)).ToList());
     }
 
-    private static async Task<IResult> GetListAsync(LeaderboardService service, string name, CancellationToken ct) =>
-        Results.Ok(Periods.Describe(await service.ListAsync(name, ct), service.NowTicks));
+    private static async Task<IResult> GetListAsync(LeaderboardService service, string name, CancellationToken ct)
+    {
+        await service.FreshAsync(ct);
+        return Results.Ok(Periods.Describe(service.List(name), service.NowTicks));
+    }
 
     // the body is a whole list definition; only Name, Ascend and VersionInterval are taken from it
     private static async Task<IResult> CreateListAsync(HttpContext context, LeaderboardService service, CancellationToken ct)
@@ -53,14 +58,14 @@ internal static class ListRoutes
                 };
             }
             else if (string.Equals(member.Name, "VersionInterval", StringComparison.OrdinalIgnoreCase)
-                && (!member.Value.TryGetInt32(out interval) || interval < 0 || interval > Periods.MaxInterval))
+                && (member.Value.ValueKind != JsonValueKind.Number || !member.Value.TryGetInt32(out interval) || interval < 0 || interval > Periods.MaxInterval))
             {
                 throw ApiException.BadRequest($"'VersionInterval' must be a whole number of seconds from 0 to {Periods.MaxInterval}");
             }
         }
 
-        var definition = Define(service, name ?? "", ascend, interval);
-        var created = await service.Store.CreateListAsync(definition, ct);
+        var definition = Define(service.Settings, service.NowTicks, name ?? "", ascend, interval);
+        var created = await service.Writer.SubmitAsync(new CreateList(definition));
         return created is null
             ? Results.Json(new Wire.ApiError($"a list \"{definition.Name}\" exists already"), statusCode: StatusCodes.Status409Conflict)
             : Results.Ok(Periods.Describe(created, service.NowTicks));
@@ -69,14 +74,10 @@ internal static class ListRoutes
     private static async Task<IResult> DeleteListAsync(HttpContext context, LeaderboardService service, string name, CancellationToken ct)
     {
         context.Features.Get<Caller>()!.RequireMaster();
-        var deleted = await service.Store.DeleteListAsync(LeaderboardService.ValidList(name), ct);
+        var deleted = await service.Writer.SubmitAsync(new DeleteList(LeaderboardService.ValidList(name)));
         return deleted ? Results.Ok("deleted") : throw ApiException.NotFound($"there is no list \"{name}\"");
     }
 
-    public static ListRow Define(LeaderboardService service, string name, bool ascend, int interval)
-    {
-        var now = service.NowTicks;
-        return new ListRow(0, LeaderboardService.ValidList(name), ascend, interval,
-            Periods.FirstStart(service.Settings.PeriodAnchor, interval, now), now);
-    }
+    public static ListRow Define(LeaderboardSettings settings, long nowTicks, string name, bool ascend, int interval) =>
+        new(0, LeaderboardService.ValidList(name), ascend, interval, Periods.FirstStart(settings.PeriodAnchor, interval, nowTicks), nowTicks);
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Shiftbag.Leaderboard.Security;
 using Shiftbag.Leaderboard.Storage;
+using Shiftbag.Game.Online;
 using Shiftbag.Leaderboard.Wire;
 
 namespace Shiftbag.Leaderboard.Api;
@@ -90,11 +91,12 @@ internal static class LoginRoutes
 
     private static async Task<KivUserFull> IssueAsync(LeaderboardService service, UserRow user, CancellationToken ct)
     {
+        service.Users.Remember(user);
         var token = Secrets.NewToken();
         await service.Store.AddTokenAsync(user.Id, Secrets.HashToken(token), service.NowTicks, service.Settings.TokensPerUser, ct);
         return new KivUserFull
         {
-            Id = user.Id,
+            Id = checked((int)user.Id),
             Name = user.Name,
             Avatar = user.Avatar,
             Token = token,

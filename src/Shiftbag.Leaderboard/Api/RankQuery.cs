@@ -1,18 +1,20 @@
-using Shiftbag.Leaderboard.Scoring;
+using Shiftbag.Game.Online;
+using Shiftbag.Leaderboard.Ranks;
 using Shiftbag.Leaderboard.Storage;
-using Shiftbag.Leaderboard.Wire;
 
 namespace Shiftbag.Leaderboard.Api;
 
 /// <summary>
 /// Which page of which period a ranked read wants. history reads the period before the current one; last reads it
-/// only while the current period has no entries yet; history wins when both are set.
+/// only while the current period has no entries yet; history wins when both are set. The pages are built inside one
+/// read of the index; the owners' names are filled in after it.
 /// </summary>
 internal sealed record RankQuery(int Skip, int Take, bool Last, bool History, IReadOnlyList<ListRow> Keys)
 {
     public const int DefaultTake = 20;
 
-    public static async Task<RankQuery> ReadAsync(HttpRequest request, LeaderboardService service, bool paged, CancellationToken ct)
+    /// <summary>Reads the query; call <see cref="LeaderboardService.FreshAsync"/> first, as it looks up the keys lists.</summary>
+    public static RankQuery Read(HttpRequest request, LeaderboardService service, bool paged)
     {
         var max = service.Settings.MaxTake;
         var skip = paged ? QueryValues.Int(request, "skip", 0, int.MaxValue) ?? 0 : 0;
@@ -22,7 +24,7 @@ internal sealed record RankQuery(int Skip, int Take, bool Last, bool History, IR
         {
             if (!string.IsNullOrEmpty(key) && keys.TrueForAll(k => k.Name != key))
             {
-                keys.Add(await service.ListAsync(key, ct));
+                keys.Add(service.List(key));
             }
         }
 
@@ -30,30 +32,49 @@ internal sealed record RankQuery(int Skip, int Take, bool Last, bool History, IR
     }
 
     /// <summary>A page of each list, Skip entries from the top.</summary>
-    public async Task<List<RankResult>> PagesAsync(IRankReader reader, IReadOnlyList<ListRow> lists, long nowTicks)
+    public async Task<List<RankResult>> PagesAsync(LeaderboardService service, IReadOnlyList<ListRow> lists, CancellationToken ct)
     {
-        var counts = await reader.CountsAsync(lists.Concat(Keys).Select(l => l.Id).Distinct().ToList());
-        var periods = lists.Select(l => Period(counts, l, nowTicks)).ToList();
-        var pages = await reader.PagesAsync(lists.Select((l, i) => new PageRequest(l.Id, periods[i], Skip, Take)).ToList());
-        var results = new List<RankResult>(lists.Count);
-        for (var i = 0; i < lists.Count; i++)
+        var read = new ReadState(this, service, service.NowTicks);
+        var results = service.Index.Read((read, lists), static (index, s) => s.lists.Select(list =>
         {
-            results.Add(await ResultAsync(reader, counts, lists[i], periods[i], Skip, pages[i], nowTicks));
-        }
-
+            var period = s.read.Query.Period(index, list, s.read.Now);
+            var items = new List<RankItem>();
+            index.Board(list.Id, period)?.Page(s.read.Query.Skip, s.read.Query.Take, items);
+            return s.read.Result(index, list, period, s.read.Query.Skip, items);
+        }).ToList());
+        await service.Users.FillAsync(read.Owners, ct);
         return results;
     }
 
     /// <summary>The entry and up to Take neighbours each side; null when it has none.</summary>
-    public async Task<RankResult?> AroundAsync(IRankReader reader, ListRow list, long entryId, long nowTicks)
+    public async Task<RankResult?> AroundAsync(LeaderboardService service, ListRow list, long entryId, CancellationToken ct)
     {
-        var counts = await reader.CountsAsync(Keys.Append(list).Select(l => l.Id).Distinct().ToList());
-        var period = Period(counts, list, nowTicks);
-        var around = await reader.AroundAsync(list.Id, period, entryId, Take);
-        return around is null ? null : await ResultAsync(reader, counts, list, period, around.Start, around.Entries, nowTicks);
+        var read = new ReadState(this, service, service.NowTicks);
+        var result = service.Index.Read((read, list, entryId), static (index, s) =>
+        {
+            var period = s.read.Query.Period(index, s.list, s.read.Now);
+            var board = index.Board(s.list.Id, period);
+            if (board is null || !board.TryGet(s.entryId, out var entry))
+            {
+                return null;
+            }
+
+            var rank = board.RankOf(entry.Place, s.entryId);
+            var start = Math.Max(0, rank - s.read.Query.Take);
+            var items = new List<RankItem>();
+            board.Page(start, rank - start + 1 + s.read.Query.Take, items);
+            return s.read.Result(index, s.list, period, start, items);
+        });
+        if (result is not null)
+        {
+            await service.Users.FillAsync(read.Owners, ct);
+        }
+
+        return result;
     }
 
-    private long Period(IReadOnlyDictionary<(long, long), int> counts, ListRow list, long nowTicks)
+    /// <summary>The period a list is read in.</summary>
+    public long Period(RankIndex index, ListRow list, long nowTicks)
     {
         var current = Periods.Current(list, nowTicks);
         if (History)
@@ -61,36 +82,47 @@ internal sealed record RankQuery(int Skip, int Take, bool Last, bool History, IR
             return current - 1;
         }
 
-        return Last && counts.GetValueOrDefault((list.Id, current)) == 0 ? current - 1 : current;
+        return Last && (index.Board(list.Id, current)?.Count ?? 0) == 0 ? current - 1 : current;
     }
 
-    private async Task<RankResult> ResultAsync(
-        IRankReader reader, IReadOnlyDictionary<(long, long), int> counts, ListRow list, long period, int start, IReadOnlyList<RankedEntry> entries, long nowTicks)
+    /// <summary>The state of one read: the entries whose owners' names are still to be filled in.</summary>
+    private sealed class ReadState(RankQuery query, LeaderboardService service, long now)
     {
-        var result = new RankResult
+        public RankQuery Query { get; } = query;
+
+        public long Now { get; } = now;
+
+        public List<(Ranking Entry, long Owner)> Owners { get; } = [];
+
+        public RankResult Result(RankIndex index, ListRow list, long period, int start, List<RankItem> items)
         {
-            Start = start,
-            Count = counts.GetValueOrDefault((list.Id, period)),
-            Data = entries.Select(e => new Ranking
+            var board = index.Board(list.Id, period);
+            var result = new RankResult { Start = start, Count = board?.Count ?? 0, Data = new List<Ranking>(items.Count) };
+            foreach (var item in items)
             {
-                User = new KivUser { Id = e.EntryId, Name = e.Name, Avatar = e.Avatar },
-                Score = e.Score,
-                Data = e.Data,
-            }).ToList(),
-        };
-        if (Keys.Count == 0)
-        {
+                board!.TryGet(item.EntryId, out var entry);
+                var ranking = new Ranking { User = new KivUser { Id = (int)item.EntryId }, Score = board.Score(entry), Data = entry.Data };
+                result.Data.Add(ranking);
+                Owners.Add((ranking, service.OwnerOf(list.Name, item.EntryId)));
+            }
+
+            if (Query.Keys.Count == 0)
+            {
+                return result;
+            }
+
+            result.Extend = new Dictionary<string, List<ScoreData>>(StringComparer.Ordinal);
+            foreach (var key in Query.Keys)
+            {
+                var keyBoard = index.Board(key.Id, Query.Period(index, key, Now));
+
+                // null where the keys list has no entry for the id, which is how the client reads it
+                result.Extend[key.Name] = items.Select(item => keyBoard is not null && keyBoard.TryGet(item.EntryId, out var other)
+                    ? new ScoreData { Score = keyBoard.Score(other), Data = other.Data }
+                    : null!).ToList();
+            }
+
             return result;
         }
-
-        var ids = entries.Select(e => e.EntryId).ToList();
-        result.Extend = new Dictionary<string, List<ScoreData?>>(StringComparer.Ordinal);
-        foreach (var key in Keys)
-        {
-            var scores = await reader.ScoresAsync(key.Id, Period(counts, key, nowTicks), ids);
-            result.Extend[key.Name] = ids.Select(id => scores.GetValueOrDefault(id)).ToList();
-        }
-
-        return result;
     }
 }

@@ -1,5 +1,3 @@
-using Shiftbag.Leaderboard.Wire;
-
 namespace Shiftbag.Leaderboard.Api;
 
 /// <summary>Ranked reads: a page of one list, the entries around one user, and pages of several lists at once.</summary>
@@ -14,29 +12,28 @@ internal static class RankRoutes
 
     private static async Task<IResult> GetByRankAsync(HttpContext context, LeaderboardService service, string name, CancellationToken ct)
     {
-        var list = await service.ListAsync(name, ct);
-        var query = await RankQuery.ReadAsync(context.Request, service, paged: true, ct);
-        var now = service.NowTicks;
-        return Results.Ok((await service.Store.ReadAsync(reader => query.PagesAsync(reader, [list], now), ct))[0]);
+        await service.FreshAsync(ct);
+        var list = service.List(name);
+        var query = RankQuery.Read(context.Request, service, paged: true);
+        return Results.Ok((await query.PagesAsync(service, [list], ct))[0]);
     }
 
     private static async Task<IResult> GetNearbyAsync(HttpContext context, LeaderboardService service, string name, string id, CancellationToken ct)
     {
-        var list = await service.ListAsync(name, ct);
+        await service.FreshAsync(ct);
+        var list = service.List(name);
         var entryId = QueryValues.PathId(id);
-        var query = await RankQuery.ReadAsync(context.Request, service, paged: false, ct);
-        var now = service.NowTicks;
-        var result = await service.Store.ReadAsync(reader => query.AroundAsync(reader, list, entryId, now), ct);
+        var query = RankQuery.Read(context.Request, service, paged: false);
+        var result = await query.AroundAsync(service, list, entryId, ct);
         return result is null ? throw ApiException.NotFound($"{entryId} has no entry in \"{list.Name}\"") : Results.Ok(result);
     }
 
     private static async Task<IResult> PatchRankAsync(HttpContext context, LeaderboardService service, CancellationToken ct)
     {
         var names = await RequestBody.NamesAsync(context.Request, Security.Names.IsValidList, ct);
-        var query = await RankQuery.ReadAsync(context.Request, service, paged: true, ct);
-        var lists = (await service.Store.GetListsAsync(ct)).ToDictionary(l => l.Name, StringComparer.Ordinal);
-        var wanted = names.Select(n => lists.GetValueOrDefault(n) ?? throw ApiException.NotFound($"there is no list \"{n}\"")).ToList();
-        var now = service.NowTicks;
-        return Results.Ok(await service.Store.ReadAsync(reader => query.PagesAsync(reader, wanted, now), ct));
+        await service.FreshAsync(ct);
+        var query = RankQuery.Read(context.Request, service, paged: true);
+        var wanted = service.Index.Read(names, static (index, wanted) => wanted.Select(n => index.List(n) ?? throw ApiException.NotFound($"there is no list \"{n}\"")).ToList());
+        return Results.Ok(await query.PagesAsync(service, wanted, ct));
     }
 }

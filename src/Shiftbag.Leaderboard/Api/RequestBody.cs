@@ -18,14 +18,25 @@ internal static class RequestBody
             return null;
         }
 
+        JsonDocument document;
         try
         {
-            return JsonDocument.Parse(buffer.ToArray());
+            document = JsonDocument.Parse(buffer.ToArray());
         }
         catch (JsonException)
         {
             throw ApiException.BadRequest("the body is not valid JSON");
         }
+
+        // the parser lets through texts that cannot become strings (a lone surrogate, bytes that are not UTF-8): they
+        // are refused here once, so that no later read of a text can fail
+        if (!IsReadable(document.RootElement))
+        {
+            document.Dispose();
+            throw ApiException.BadRequest("the body holds a text that is not valid Unicode");
+        }
+
+        return document;
     }
 
     /// <summary>A body that is a JSON string, or null when there is none (or it is JSON null).</summary>
@@ -76,6 +87,29 @@ internal static class RequestBody
         }
 
         return names;
+    }
+
+    private static bool IsReadable(JsonElement element)
+    {
+        try
+        {
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.String:
+                    _ = element.GetString();
+                    return true;
+                case JsonValueKind.Array:
+                    return element.EnumerateArray().All(IsReadable);
+                case JsonValueKind.Object:
+                    return element.EnumerateObject().All(member => member.Name.Length >= 0 && IsReadable(member.Value));
+                default:
+                    return true;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     public static string InvalidName(string name) =>

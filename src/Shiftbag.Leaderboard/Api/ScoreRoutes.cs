@@ -1,6 +1,7 @@
-using Shiftbag.Leaderboard.Scoring;
+using Shiftbag.Game.Online;
+using Shiftbag.Leaderboard.Ranks;
 using Shiftbag.Leaderboard.Storage;
-using Shiftbag.Leaderboard.Wire;
+using Shiftbag.Leaderboard.Writes;
 
 namespace Shiftbag.Leaderboard.Api;
 
@@ -20,32 +21,33 @@ internal static class ScoreRoutes
 
     private static async Task<IResult> UpdateScoreAsync(HttpContext context, LeaderboardService service, string name, string id, CancellationToken ct)
     {
-        var list = await service.ListAsync(name, ct);
+        var list = await service.ListForWriteAsync(name, ct);
         var entryId = QueryValues.PathId(id);
         var score = QueryValues.Int(context.Request, "score", int.MinValue, int.MaxValue)
             ?? throw ApiException.BadRequest("'score' is required");
         var mode = (UpdateScoreMode)(QueryValues.Int(context.Request, "mode", 0, 2) ?? (int)UpdateScoreMode.Last);
         var data = await RequestBody.OptionalStringAsync(context.Request, MaxData, ct);
-        var owner = await RequireWriterAsync(context, service, list, entryId, ct);
-        var change = await service.Store.UpdateScoreAsync(
-            new ScoreWrite(list, Periods.Current(list, service.NowTicks), entryId, owner, score, data, mode), ct);
-        return Results.Ok(new UpdateScoreResult { OldRank = change.OldRank, NewRank = change.NewRank, Score = change.Score });
+        var check = context.Features.Get<Caller>()!.Writer();
+        var write = new ScoreWrite(list, Periods.Current(list, service.NowTicks), entryId, service.OwnerOf(list.Name, entryId), score, data, mode);
+        return Results.Ok(await service.Writer.SubmitAsync(new PostScore(write, check)));
     }
 
     private static async Task<IResult> GetScoreAsync(LeaderboardService service, string name, string id, CancellationToken ct)
     {
-        var list = await service.ListAsync(name, ct);
+        await service.FreshAsync(ct);
+        var list = service.List(name);
         var entryId = QueryValues.PathId(id);
-        var score = await ScoreOfAsync(service, list, entryId, ct);
+        var score = ScoreOf(service, list, entryId);
         return score is null ? throw ApiException.NotFound($"{entryId} has no entry in \"{list.Name}\"") : Results.Ok(score);
     }
 
     private static async Task<IResult> DeleteScoreAsync(HttpContext context, LeaderboardService service, string name, string id, CancellationToken ct)
     {
-        var list = await service.ListAsync(name, ct);
+        var list = await service.ListForWriteAsync(name, ct);
         var entryId = QueryValues.PathId(id);
-        await RequireWriterAsync(context, service, list, entryId, ct);
-        var deleted = await service.Store.DeleteScoreAsync(list, Periods.Current(list, service.NowTicks), entryId, ct);
+        var check = context.Features.Get<Caller>()!.Writer();
+        var period = Periods.Current(list, service.NowTicks);
+        var deleted = await service.Writer.SubmitAsync(new DeleteScore(list, period, entryId, service.OwnerOf(list.Name, entryId), check));
         return deleted ? Results.Ok("deleted") : throw ApiException.NotFound($"{entryId} has no entry in \"{list.Name}\"");
     }
 
@@ -53,10 +55,11 @@ internal static class ScoreRoutes
     {
         var entryId = QueryValues.PathId(id);
         var names = await RequestBody.NamesAsync(context.Request, Security.Names.IsValidList, ct);
+        await service.FreshAsync(ct);
         foreach (var name in names)
         {
-            var list = await service.Store.GetListAsync(name, ct);
-            if (list is not null && await ScoreOfAsync(service, list, entryId, ct) is { } score)
+            var list = service.Index.Read(name, static (index, n) => index.List(n));
+            if (list is not null && ScoreOf(service, list, entryId) is { } score)
             {
                 return Results.Ok(score);
             }
@@ -65,24 +68,12 @@ internal static class ScoreRoutes
         throw ApiException.NotFound($"{entryId} has no entry in any of the lists");
     }
 
-    private static Task<ScoreData?> ScoreOfAsync(LeaderboardService service, ListRow list, long entryId, CancellationToken ct)
+    private static ScoreData? ScoreOf(LeaderboardService service, ListRow list, long entryId)
     {
         var period = Periods.Current(list, service.NowTicks);
-        return service.Store.ReadAsync<ScoreData?>(async reader =>
-            (await reader.ScoresAsync(list.Id, period, [entryId])).GetValueOrDefault(entryId), ct);
-    }
-
-    /// <summary>Only the entry's owner (by Kiv-Token) or the master key may change it; returns the owner.</summary>
-    private static async Task<long> RequireWriterAsync(HttpContext context, LeaderboardService service, ListRow list, long entryId, CancellationToken ct)
-    {
-        var caller = context.Features.Get<Caller>()!;
-        var owner = service.OwnerOf(list.Name, entryId);
-        if (caller.IsMaster)
-        {
-            return owner;
-        }
-
-        var user = await caller.UserIdAsync(service, ct);
-        return user == owner ? owner : throw ApiException.Forbidden($"entry {entryId} of \"{list.Name}\" belongs to another user");
+        return service.Index.Read((ListId: list.Id, period, entryId), static (index, s) =>
+            index.Board(s.ListId, s.period) is { } board && board.TryGet(s.entryId, out var entry)
+                ? new ScoreData { Score = board.Score(entry), Data = entry.Data }
+                : null);
     }
 }

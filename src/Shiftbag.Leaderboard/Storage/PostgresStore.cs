@@ -4,12 +4,16 @@ using Npgsql;
 namespace Shiftbag.Leaderboard.Storage;
 
 /// <summary>
-/// The store in a PostgreSQL database that several service processes may share: writers of one entry meet at an
-/// advisory lock, counts are updated in place, and the order of equal scores comes from one database sequence.
+/// The store in a PostgreSQL database that several service processes may share. Their batches of writes take one
+/// advisory lock in turn, so the reached numbers (the order of equal scores) and the change log positions are handed
+/// out in commit order; each batch is logged with its position and announced, and every process applies the log to
+/// its index in that order.
 /// </summary>
-internal sealed class PostgresStore : SqlStore
+internal sealed partial class PostgresStore : SqlStore
 {
-    private const long SchemaLock = 0x5348_4246_4c42; // any constant shared by every process
+    // any constants shared by every process
+    private const long SchemaLock = 0x5348_4246_4c42;
+    private const long BatchLock = 0x5348_4246_5752;
 
     private static readonly string[] _scripts =
     [
@@ -31,6 +35,15 @@ internal sealed class PostgresStore : SqlStore
         CREATE TABLE data_values (name TEXT PRIMARY KEY, value TEXT NOT NULL, updated_at BIGINT NOT NULL);
         CREATE SEQUENCE reached_seq;
         CREATE TABLE meta (key TEXT PRIMARY KEY, value TEXT NOT NULL);
+        """,
+        """
+        DROP TABLE entry_counts;
+        CREATE TABLE counters (name TEXT PRIMARY KEY, value BIGINT NOT NULL);
+        INSERT INTO counters (name, value) SELECT 'reached', last_value FROM reached_seq;
+        INSERT INTO counters (name, value) VALUES ('changes', 0);
+        DROP SEQUENCE reached_seq;
+        CREATE TABLE change_log (seq BIGINT PRIMARY KEY, kind SMALLINT NOT NULL, list_id BIGINT NOT NULL, period BIGINT NOT NULL,
+            entry_id BIGINT NOT NULL, owner_id BIGINT NOT NULL, score BIGINT NOT NULL, sort_key BIGINT NOT NULL, reached BIGINT NOT NULL, data TEXT);
         """,
     ];
 
@@ -54,20 +67,19 @@ internal sealed class PostgresStore : SqlStore
         _source = NpgsqlDataSource.Create(builder.ConnectionString);
     }
 
+    public override bool IsShared => true;
+
     protected override IReadOnlyList<string> Migrations => _scripts;
 
     protected override Task<SqlSession> BeginWriteAsync(CancellationToken ct) => BeginAsync(IsolationLevel.ReadCommitted, ct);
 
     protected override Task<SqlSession> BeginReadAsync(CancellationToken ct) => BeginAsync(IsolationLevel.RepeatableRead, ct);
 
-    protected override Task LockEntryAsync(SqlSession session, long listId, long entryId) =>
-        session.ExecuteAsync("SELECT pg_advisory_xact_lock(@k)", ("@k", (listId << 40) ^ entryId));
-
     protected override Task LockSchemaAsync(SqlSession session) =>
         session.ExecuteAsync("SELECT pg_advisory_xact_lock(@k)", ("@k", SchemaLock));
 
-    protected override async Task<long> NextReachedAsync(SqlSession session) =>
-        Convert.ToInt64(await session.ScalarAsync("SELECT nextval('reached_seq')"));
+    protected override Task LockBatchesAsync(SqlSession session) =>
+        session.ExecuteAsync("SELECT pg_advisory_xact_lock(@k)", ("@k", BatchLock));
 
     public override ValueTask DisposeAsync() => _source.DisposeAsync();
 

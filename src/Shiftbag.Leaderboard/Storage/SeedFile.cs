@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Shiftbag.Leaderboard.Scoring;
+using Shiftbag.Leaderboard.Ranks;
 using Shiftbag.Leaderboard.Security;
 
 namespace Shiftbag.Leaderboard.Storage;

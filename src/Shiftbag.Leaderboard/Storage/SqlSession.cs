@@ -6,13 +6,16 @@ namespace Shiftbag.Leaderboard.Storage;
 internal sealed class SqlSession : IAsyncDisposable
 {
     private readonly Action? _release;
+    private readonly bool _keepConnection;
     private bool _committed;
 
-    public SqlSession(DbConnection connection, DbTransaction transaction, Action? release)
+    /// <summary>A session over an open connection; with <paramref name="keepConnection"/> the connection outlives it (its owner closes it).</summary>
+    public SqlSession(DbConnection connection, DbTransaction transaction, Action? release, bool keepConnection = false)
     {
         Connection = connection;
         Transaction = transaction;
         _release = release;
+        _keepConnection = keepConnection;
     }
 
     public DbConnection Connection { get; }
@@ -84,7 +87,11 @@ internal sealed class SqlSession : IAsyncDisposable
         finally
         {
             await Transaction.DisposeAsync();
-            await Connection.DisposeAsync();
+            if (!_keepConnection)
+            {
+                await Connection.DisposeAsync();
+            }
+
             _release?.Invoke();
         }
     }

@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Shiftbag.Leaderboard.Wire;
+using Shiftbag.Game.Online;
 
 namespace Shiftbag.Leaderboard.Tests.Support;
 
@@ -9,7 +9,7 @@ namespace Shiftbag.Leaderboard.Tests.Support;
 /// </summary>
 public sealed class LeaderboardFixture : IAsyncDisposable
 {
-    public const string AppId = "shbg1";
+    public const string AppId = "sbag1";
 
     /// <summary>A second app whose key is empty, as the game ships.</summary>
     public const string OpenAppId = "open1";
@@ -25,6 +25,9 @@ public sealed class LeaderboardFixture : IAsyncDisposable
     }
 
     public string Url => _host?.Url ?? throw new InvalidOperationException("not started");
+
+    /// <summary>The running service behind the HTTP interface.</summary>
+    internal LeaderboardService Service => _host?.Service ?? throw new InvalidOperationException("not started");
 
     public string AppKey => Settings.Apps[AppId].Key;
 

@@ -1,4 +1,4 @@
-using Shiftbag.Leaderboard.Wire;
+using Shiftbag.Game.Online;
 
 namespace Shiftbag.Leaderboard.Tests.Support;
 
@@ -19,5 +19,5 @@ public static class Lists
         (await client.GetAsync($"List/{list}/Rank", ("skip", skip), ("take", take), ("last", last), ("history", history), ("keys", keys)))
             .Expect<RankResult>();
 
-    public static long[] Ids(this RankResult page) => page.Data.Select(r => r.User.Id).ToArray();
+    public static long[] Ids(this RankResult page) => page.Data.Select(r => (long)r.User!.Id).ToArray();
 }

@@ -1,7 +1,7 @@
 using Shiftbag.Leaderboard.Storage;
-using Shiftbag.Leaderboard.Wire;
+using Shiftbag.Game.Online;
 
-namespace Shiftbag.Leaderboard.Scoring;
+namespace Shiftbag.Leaderboard.Ranks;
 
 /// <summary>
 /// A list with an interval of n seconds lives in periods of n seconds counted from its first period's start; its

@@ -1,0 +1,247 @@
+using Shiftbag.Engine;
+using Shiftbag.Game.Audio;
+using Shiftbag.Game.Framework;
+using Shiftbag.Game.Gameplay;
+
+namespace Shiftbag.Game.Screens;
+
+/// <summary>
+/// The base screen of a day: the three targets to pick from, the refresh, the hand-in and the top-up, the
+/// base storage and the card box, the departure onto the map and the end of the day.
+/// </summary>
+public sealed partial class UIViewHome : UIViewTemplate
+{
+    /// <summary>The names the screen binds.</summary>
+    public static readonly UIBind.UIBindPair[] Binds = UIBind.Build(
+        "Btn_Hub", "Btn_Start", "Btn_NextNo", "Btn_NextOk", "Btn_Refresh", "Btn_CardBox", "Btn_MakeUp", "Btn_Submit", "Panel", "FinishText", "StartBan");
+
+    /// <summary>The screens this one opens by class name; they arrive with their own parts of the game.</summary>
+    public const string HubView = "UIViewHub";
+    public const string CardBoxView = "UIPopupCardBox";
+
+    private readonly List<ItemData> _items = new();
+    private readonly UIBindTargetHome[] _targets = new UIBindTargetHome[3];
+    private UIBind _bind = null!;
+    private UIView? _hub;
+    private UIView? _cardBoxView;
+    private int _finish = -1;
+    private int _start = -1;
+    private int _card = -1;
+    private bool _adFlag;
+    private bool _refresh;
+
+    /// <summary>
+    /// The top-up's item list is due: the items to buy. The item-list popup answers with
+    /// <see cref="MakeupItemAfter"/>; while nothing listens, the confirm popup asks for the price instead.
+    /// </summary>
+    public event Action<IReadOnlyList<ItemData>>? MakeupRequested;
+
+    /// <summary>The three target widgets, slot by slot.</summary>
+    public IReadOnlyList<UIBindTargetHome> Targets => _targets;
+
+    private static Gameplay.Game G => Gameplay.Game.Ins!;
+
+    /// <inheritdoc />
+    public override void OnInit()
+    {
+        _bind = new UIBind(this, Binds);
+        Utils.AddListener(_bind.Button("Btn_Hub"), OpenHub, SeAudio.UIButtonNormal02);
+        Utils.AddListener(_bind.Button("Btn_Start"), OnStart, SeAudio.DoorOpenWood01);
+        Utils.AddListener(_bind.Button("Btn_NextNo"), () => G.NextDayBefore(), SeAudio.UIButtonNormal02);
+        Utils.AddListener(_bind.Button("Btn_NextOk"), () => G.NextDayBefore(), SeAudio.UIButtonNormal02);
+        Utils.AddListener(_bind.Button("Btn_Refresh"), OnRefreshClick, SeAudio.UIButtonNormal02);
+        Utils.AddListener(_bind.Button("Btn_CardBox"), OpenCardBox, SeAudio.UIButtonNormal02);
+        _bind.Button("Btn_MakeUp").OnClick += MakeupItemBefore;
+        _bind.Button("Btn_Submit").OnClick += OnSubmit;
+
+        var panel = _bind.T("Panel").SceneObject;
+        for (var slot = 0; slot < _targets.Length; slot++)
+        {
+            var child = panel.GetChild(slot);
+            _targets[slot] = UIBindTargetHome.Create(new UIBind(child, UIBindTargetHome.Binds), slot);
+            var index = slot;
+            if (child.GetComponent<Button>() is { } button)
+            {
+                Utils.AddListener(button, () => SelectTarget(index), SeAudio.UIButtonNormal02);
+            }
+        }
+
+        // every view exists before the first one is initialised
+        _hub = Gameplay.Game.FindView(HubView);
+        _cardBoxView = Gameplay.Game.FindView(CardBoxView);
+        if (Gameplay.Game.Ins is { } game)
+        {
+            game.OnRefresh += OnDayRefresh;
+        }
+    }
+
+    /// <inheritdoc />
+    public override void OnUpdate()
+    {
+        var game = G;
+        var finish = game.uploadFinish ? 1 : 0;
+        if (finish != _finish)
+        {
+            _finish = finish;
+            _bind.SetActive("Btn_NextOk", game.uploadFinish);
+            _bind.SetActive("FinishText", game.uploadFinish);
+            _bind.SetActive("Btn_NextNo", !game.uploadFinish);
+            _bind.SetActive("Panel", !game.uploadFinish);
+        }
+
+        var start = game.startAction ? 1 : 0;
+        if (start != _start)
+        {
+            _start = start;
+            _bind.SetActive("StartBan", game.startAction);
+        }
+
+        var card = (game.cardBox == 0 || game.cardBox == game.day) && _cardBoxView != null ? 1 : 0;
+        if (card != _card)
+        {
+            _card = card;
+            _bind.SetActive("Btn_CardBox", card == 1);
+        }
+
+        foreach (var target in _targets)
+        {
+            target.Update();
+        }
+    }
+
+    /// <summary>Plays the selected look forward on target <paramref name="index"/> and backward on the others, and chooses it.</summary>
+    public void SelectTarget(int index)
+    {
+        for (var i = 0; i < _targets.Length; i++)
+        {
+            if (i == index)
+            {
+                _targets[i].Anim.PlayForward();
+            }
+            else
+            {
+                _targets[i].Anim.PlayBackwards();
+            }
+        }
+
+        G.selectTarget = index;
+    }
+
+    /// <summary>Starts the top-up: the missing items of the chosen target, then their price is asked.</summary>
+    public void MakeupItemBefore()
+    {
+        var game = G;
+        var t = game.Target;
+        var (h1, h2) = game.GetTargetCounter();
+        _items.Clear();
+        AddCopies(t.Id1, t.C1 - h1);
+        AddCopies(t.Id2, t.C2 - h2);
+        if (MakeupRequested != null)
+        {
+            MakeupRequested(_items);
+            return;
+        }
+
+        var price = MakeupPrice(_items);
+        if (price == 0)
+        {
+            MakeupItemAfter(0);
+            return;
+        }
+
+        UIPopupConfirm.Set("一键补齐", string.Format("补齐缺少的{0}件物品需要{1:N0}（两倍价格），确定购买并上缴？", _items.Count, price), () => MakeupItemAfter(price));
+    }
+
+    /// <summary>A rewarded video for refreshing was watched: refreshing is unlimited for the rest of the day.</summary>
+    public void RefreshAdWatched() => _adFlag = true;
+
+    /// <summary>The top-up was confirmed at <paramref name="price"/>: buy and hand in.</summary>
+    public void MakeupItemAfter(int price) => G.MakeupItem(price, _items);
+
+    /// <summary>What the top-up asks: twice the catalogue price of the items.</summary>
+    public static int MakeupPrice(IReadOnlyList<ItemData> items)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        var sum = 0;
+        foreach (var item in items)
+        {
+            sum += item.price;
+        }
+
+        return 2 * sum;
+    }
+
+    private void AddCopies(int id, int count)
+    {
+        var data = ItemSystem.Ins?.Get(id);
+        for (var i = 0; data != null && i < count; i++)
+        {
+            _items.Add(data);
+        }
+    }
+
+    private void OnDayRefresh()
+    {
+        RebuildTargets();
+        _refresh = true;
+        SelectTarget(G.selectTarget);
+        _adFlag = false;
+    }
+
+    private void RebuildTargets()
+    {
+        foreach (var target in _targets)
+        {
+            target.Build();
+        }
+    }
+
+    private void OnStart()
+    {
+        var game = G;
+        // the rent is charged at the first departure of the day only, so only that one needs the money
+        if (!game.startAction && game.coin < game.ExtendPrice)
+        {
+            SideTip.Ins?.Use("资金不够！（租赁）");
+            return;
+        }
+
+        if (game.Grids.Count == 0 || game.Grids[0].price == 0)
+        {
+            OpenMap();
+            return;
+        }
+
+        UIPopupConfirm.Set("提醒", "背包中有物品，确定出发？", OpenMap);
+    }
+
+    private static void OpenMap() => UIManager.Current.Push<UIViewMap>();
+
+    private void OnSubmit()
+    {
+        var ok = _targets[Math.Clamp(G.selectTarget, 0, _targets.Length - 1)].Ok;
+        G.UploadSubmit(ok);
+        if (!ok)
+        {
+            SideTip.Ins?.Use("数量不够！");
+        }
+    }
+
+    private void OnRefreshClick()
+    {
+        if (_adFlag || _refresh)
+        {
+            G.RefreshTarget(true);
+            RebuildTargets();
+            _refresh = false;
+            return;
+        }
+
+        // the rewarded video comes with the online services (they call RefreshAdWatched); until then none is available
+        SideTip.Ins?.Use("无刷新次数");
+    }
+
+    private void OpenHub() => _hub?.Open();
+
+    private void OpenCardBox() => _cardBoxView?.Open();
+}
