@@ -11,8 +11,8 @@ public sealed class WindowPlacementTests : IDisposable
 
     public WindowPlacementTests()
     {
+        EngineLoop.Reset();
         Paths.UseRoot(_root);
-        Prefs.Reload();
     }
 
     public static TheoryData<bool, int, int, bool, WindowPlacement?, int, int, bool> Starts => new()
@@ -93,9 +93,9 @@ public sealed class WindowPlacementTests : IDisposable
 
     public void Dispose()
     {
-        Prefs.DeleteAll();
+        // forgets what was stored here before the data directory goes back to the user's
+        EngineLoop.Reset();
         Paths.Reset();
-        Prefs.Reload();
         Directory.Delete(_root, recursive: true);
     }
 }

@@ -56,6 +56,32 @@ public sealed class RealInputTests : IClassFixture<WindowTests.DisplayFixture>
         Assert.DoesNotContain("[error]", game.Output, StringComparison.Ordinal);
     }
 
+    [InputFact]
+    public void A_player_picks_a_target_leaves_home_and_sets_out_on_the_map_with_the_keys()
+    {
+        var data = Path.Combine(_display.Folder, "input-home");
+        var env = new Dictionary<string, string>(_display.Environment) { ["SHIFTBAG_DATA_DIR"] = data };
+        using var game = new RunningGame(env, "--scenario", Game.Boot.BootScenarios.Boot, "--window-size", "540x960", "--mute");
+        game.WaitForLine("the mouse and keyboard take over");
+        var x = XInput.For(_display.Display, game).Focus();
+        var home = Shoot(game, x);
+
+        // the home screen's target slots (the first one chosen at the start) and its departure button, on the canvas
+        var first = new CanvasRect(60f, 1500f, 900f, 176f);
+        var second = new CanvasRect(60f, 1260f, 900f, 176f);
+        var start = new Vector2(752f, 404f);
+        x.Click(new Vector2(510f, 1354f)).Pause().Pause();
+        var picked = Shoot(game, x);
+        Assert.True(Brightness(picked, second) > Brightness(home, second) + 10, "the second target lit up");
+        Assert.True(Brightness(picked, first) < Brightness(home, first) - 10, "the first one dimmed");
+
+        // leaving home shows the map, whose arrow keys pick the cell above the base and whose Enter sets out
+        var from = game.LineCount;
+        x.Click(start).Pause().Pause().Key("Up").Key("Return");
+        game.WaitForLine("Map: 4 => 1", from);
+        Assert.DoesNotContain("[error]", game.Output, StringComparison.Ordinal);
+    }
+
     /// <summary>Saves the window with F12, a key like any other, and reads the picture it wrote.</summary>
     internal static Screenshot Shoot(RunningGame game, XInput x)
     {
@@ -84,6 +110,23 @@ public sealed class RealInputTests : IClassFixture<WindowTests.DisplayFixture>
         }
 
         return n;
+    }
+
+    private static double Brightness(Screenshot shot, CanvasRect rect)
+    {
+        var sum = 0.0;
+        var n = 0;
+        for (var y = rect.Y; y < rect.Y + rect.Height; y += 4f)
+        {
+            for (var x = rect.X; x < rect.X + rect.Width; x += 4f)
+            {
+                var p = shot.At(x, y);
+                sum += (p.R + p.G + p.B) / 3.0;
+                n++;
+            }
+        }
+
+        return sum / n;
     }
 
     private static bool Light((byte R, byte G, byte B) px) => px.R > 150 && px.G > 150 && px.B > 150;
