@@ -142,7 +142,8 @@ public sealed class RaylibHost : IDisposable
         {
             var wasAsleep = _activity.IsAsleep;
             var awake = _activity.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), Raylib.IsWindowFocused());
-            if (wasAsleep == awake)
+            // the window went away or came back this frame
+            if (awake == wasAsleep)
             {
                 var state = awake ? "Window back: the game goes on from" : "Window away: the game waits at";
                 Log.Info(state + FormattableString.Invariant($" frame {Time.FrameCount}, {Time.TimeSinceStart:0.000} s of game time"));
