@@ -106,6 +106,63 @@ public sealed partial class RunEndFlowTests(BootContent content) : FlowTest(cont
         Assert.Equal(Sheet.okColor, Below(Sheet, "Img_CircleFill").GetComponent<Image>()!.Color);
     }
 
+    [Fact]
+    public void A_run_left_in_an_area_resumes_there_after_a_restart_with_the_bag_as_last_stored()
+    {
+        Boot();
+        Click("Target1");
+
+        // out to cell 1: a box opened, its first find sent into the bag by a double tap
+        Click("Btn_Start");
+        Click("Cell1/Btn_Cell");
+        Click("Btn_Start");
+        WaitTravel();
+        Click("Slot0");
+        var box = View<UIViewBox>();
+        Screen.WaitUntil("the first find uncovered", () => box.Grid!.items.Count > 0 && !box.Grid.items[0].hide);
+        var found = box.Grid!.items[0].id;
+        Screen.DoubleClick(box.Grid.items[0]);
+        Screen.Wait(1);
+        Assert.Equal([found], BagGrid.items.Select(i => i.id));
+
+        // on to cell 0 (the step stores the run), where a second box is opened and stored
+        Click("Btn_Back");
+        Click("Btn_Back");
+        Click("Cell0/Btn_Cell");
+        Click("Btn_Start");
+        WaitTravel();
+        Click("Slot1");
+        var opened = G.areaData[0].data[1];
+        var contents = G.gridData[opened.id].data.ToList();
+        Seconds(0.2f);
+
+        Restart();
+
+        Assert.True(G.IsStart);
+        Assert.Equal((1, 0, 1, 0, 1), (G.day, G.areaId, G.mp, G.coin, G.selectTarget));
+        Assert.Equal([typeof(UIViewEmpty), typeof(UIViewHome), typeof(UIViewMap), typeof(UIViewArea)], Manager.Stack.Select(v => v.GetType()));
+        Assert.Equal(0, View<UIViewMap>().CurrentIndex);
+        Assert.Equal([found], BagGrid.items.Select(i => i.id));
+        Assert.Equal(1, G.ItemCount[found]);
+        Assert.True(G.areaData[1].data[0].visited && G.areaData[1].vis);
+        Assert.Equal(opened.id, G.areaData[0].data[1].id);
+        Assert.Empty(Warnings);
+
+        // the stored box opens with what it held, nothing made anew
+        var boxes = G.gridData.Count;
+        Click("Slot1");
+        Assert.Same(View<UIViewBox>(), Top);
+        Assert.Equal(boxes, G.gridData.Count);
+        Assert.Equal(contents.Select(e => GridData.UnZip(e).id).Order(), View<UIViewBox>().Grid!.items.Select(i => i.id).Order());
+
+        // and home: one stamina left, no question asked
+        Click("Btn_Back");
+        Click("Btn_Back");
+        Click("Btn_Home");
+        Assert.Same(View<UIViewHome>(), Top);
+        Assert.Equal([found], BagGrid.items.Select(i => i.id));
+    }
+
     [GeneratedRegex("^游戏时长    \\d+:\\d\\d$")]
     private static partial Regex PlayTime();
 }
