@@ -100,10 +100,10 @@ public sealed unsafe class QuadBatch : IDisposable
     }
 
     /// <summary>
-    /// Writes quads kept from an earlier frame (four vertices each) drawn from <paramref name="texture"/>, all in
-    /// <paramref name="color"/>; as many as fit, returning how many that was.
+    /// Writes quads kept from an earlier frame (four vertices each, colours included) drawn from
+    /// <paramref name="texture"/>; as many as fit, returning how many that was.
     /// </summary>
-    internal int AddKept(uint texture, ReadOnlySpan<QuadVertex> vertices, uint color)
+    internal int AddKept(uint texture, ReadOnlySpan<QuadVertex> vertices)
     {
         var count = Math.Min(vertices.Length / 4, Capacity - _quads);
         if (count == 0)
@@ -121,13 +121,7 @@ public sealed unsafe class QuadBatch : IDisposable
             _segments[_segmentCount++] = new Segment { Texture = texture, Start = _quads, End = _quads };
         }
 
-        var target = new Span<QuadVertex>(_vertices + _quads * 4, count * 4);
-        vertices[..(count * 4)].CopyTo(target);
-        for (var i = 0; i < target.Length; i++)
-        {
-            target[i].Color = color;
-        }
-
+        vertices[..(count * 4)].CopyTo(new Span<QuadVertex>(_vertices + _quads * 4, count * 4));
         _quads += count;
         _segments[_segmentCount - 1].End = _quads;
         return count;

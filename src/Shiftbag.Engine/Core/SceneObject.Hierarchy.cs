@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Shiftbag.Engine;
 
 public sealed partial class SceneObject
@@ -198,9 +200,10 @@ public sealed partial class SceneObject
 
         for (var i = 0; i < _components.Count; i++)
         {
-            if (_components[i] is Behaviour behaviour)
+            var component = _components[i];
+            if ((component.Kind & ComponentKind.Behaviour) != 0)
             {
-                behaviour.RunPass(pass);
+                Unsafe.As<Behaviour>(component).RunPass(pass);
                 if (!_activeInHierarchy || IsDestroyed)
                 {
                     return;

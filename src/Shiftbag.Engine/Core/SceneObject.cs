@@ -90,6 +90,11 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    // the frame's walks index the lists themselves
+    internal List<SceneObject> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
+
     /// <summary>The child at <paramref name="index"/>.</summary>
     public SceneObject GetChild(int index) => _children[index];
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Shiftbag.Engine;
 
@@ -22,6 +23,12 @@ internal static class UIDraw
     /// <summary>Runs the layout pass now.</summary>
     public static void RunLayout()
     {
+        // the pass only calls layout controllers: with none enabled there is nothing to walk for
+        if (Behaviour.EnabledLayoutControllers == 0)
+        {
+            return;
+        }
+
         var canvases = Canvas.AllEnabled;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -41,14 +48,15 @@ internal static class UIDraw
             return;
         }
 
-        var components = obj.Components;
+        var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ILayoutController controller and Behaviour { IsActiveAndEnabled: true })
+            var component = components[i];
+            if ((component.Kind & ComponentKind.LayoutController) != 0 && Unsafe.As<Behaviour>(component).IsActiveAndEnabled)
             {
                 try
                 {
-                    controller.ApplyLayout();
+                    ((ILayoutController)component).ApplyLayout();
                 }
                 catch (Exception e)
                 {
@@ -57,7 +65,7 @@ internal static class UIDraw
             }
         }
 
-        var children = obj.Children;
+        var children = obj.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Layout(children[i]);
@@ -87,30 +95,41 @@ internal static class UIDraw
             return;
         }
 
-        var components = obj.Components;
+        // groups first: a group multiplies into every graphic of its object, whichever comes first
+        var components = obj.ComponentList;
+        var kinds = ComponentKind.None;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is AlphaGroup { IsActiveAndEnabled: true } group)
+            var component = components[i];
+            kinds |= component.Kind;
+            if ((component.Kind & ComponentKind.AlphaGroup) != 0 && Unsafe.As<AlphaGroup>(component) is { IsActiveAndEnabled: true } group)
             {
                 alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
             }
         }
 
         RectMask? mask = null;
-        for (var i = 0; i < components.Count; i++)
+        if ((kinds & (ComponentKind.Graphic | ComponentKind.RectMask)) != 0)
         {
-            switch (components[i])
+            for (var i = 0; i < components.Count; i++)
             {
-                case Graphic { IsActiveAndEnabled: true } graphic:
-                    graphic.Populate(list, alpha);
-                    break;
-                case RectMask { IsActiveAndEnabled: true } m when mask == null:
-                    mask = m;
-                    break;
+                var component = components[i];
+                if ((component.Kind & ComponentKind.Graphic) != 0)
+                {
+                    var graphic = Unsafe.As<Graphic>(component);
+                    if (graphic.IsActiveAndEnabled)
+                    {
+                        graphic.Populate(list, alpha);
+                    }
+                }
+                else if ((component.Kind & ComponentKind.RectMask) != 0 && mask == null && Unsafe.As<RectMask>(component).IsActiveAndEnabled)
+                {
+                    mask = Unsafe.As<RectMask>(component);
+                }
             }
         }
 
-        var children = obj.Children;
+        var children = obj.ChildList;
         if (children.Count == 0)
         {
             return;
@@ -159,32 +178,45 @@ internal static class UIDraw
             return;
         }
 
-        var components = obj.Components;
+        var components = obj.ComponentList;
+        var kinds = ComponentKind.None;
         for (var i = 0; i < components.Count; i++)
         {
-            switch (components[i])
+            var component = components[i];
+            kinds |= component.Kind;
+            if ((component.Kind & ComponentKind.AlphaGroup) != 0)
             {
-                case AlphaGroup { IsActiveAndEnabled: true } group:
+                var group = Unsafe.As<AlphaGroup>(component);
+                if (group.IsActiveAndEnabled)
+                {
                     blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
-                    break;
-                case RectMask { IsActiveAndEnabled: true } mask when !mask.ClipRect.Contains(point):
+                }
+            }
+            else if ((component.Kind & ComponentKind.RectMask) != 0)
+            {
+                var mask = Unsafe.As<RectMask>(component);
+                if (mask.IsActiveAndEnabled && !mask.ClipRect.Contains(point))
+                {
                     // nothing of this object or below shows at the point; the mask's own graphic is clipped by it too
                     return;
+                }
             }
         }
 
-        if (blocks)
+        if (blocks && (kinds & ComponentKind.Graphic) != 0)
         {
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic && graphic.HitTest(point))
+                var component = components[i];
+                if ((component.Kind & ComponentKind.Graphic) != 0
+                    && Unsafe.As<Graphic>(component) is { IsActiveAndEnabled: true, RaycastTarget: true } graphic && graphic.HitTest(point))
                 {
                     hits.Add(new RaycastHit(graphic));
                 }
             }
         }
 
-        var children = obj.Children;
+        var children = obj.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Raycast(children[i], point, hits, blocks);
