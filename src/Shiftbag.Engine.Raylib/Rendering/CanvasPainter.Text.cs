@@ -70,7 +70,8 @@ public sealed partial class CanvasPainter
                 continue;
             }
 
-            EmitKept(kept.PieceAt(i).Texture, kept.Colored(i, QuadVertex.Pack(color)));
+            var vertices = kept.Colored(i, QuadVertex.Pack(color));
+            EmitKept(kept.PieceAt(i).Texture, vertices, kept, kept.Generation);
         }
     }
 

@@ -222,7 +222,8 @@ public sealed partial class CanvasPainter : IDisposable
             kept.Made(source, version, id, region.Region, Viewport);
         }
 
-        EmitKept(id, kept.Colored(QuadVertex.Pack(tint)));
+        var quads = kept.Colored(QuadVertex.Pack(tint));
+        EmitKept(id, quads, kept, kept.Generation);
     }
 
     /// <inheritdoc />
@@ -278,7 +279,7 @@ public sealed partial class CanvasPainter : IDisposable
         EmitPixels(texture, vp.ToPixels(a), vp.ToPixels(b), vp.ToPixels(c), vp.ToPixels(d), uvA, uvB, uvC, uvD, color);
     }
 
-    private void EmitKept(uint texture, ReadOnlySpan<QuadVertex> vertices)
+    private void EmitKept(uint texture, ReadOnlySpan<QuadVertex> vertices, object owner, int generation)
     {
         while (!vertices.IsEmpty)
         {
@@ -287,7 +288,7 @@ public sealed partial class CanvasPainter : IDisposable
                 Flush();
             }
 
-            var added = _batch.AddKept(texture, vertices);
+            var added = _batch.AddKept(texture, vertices, owner, generation);
             vertices = vertices[(added * 4)..];
             Quads += added;
         }

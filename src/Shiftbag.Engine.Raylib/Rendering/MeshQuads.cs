@@ -15,6 +15,9 @@ public sealed class MeshQuads
     private UvRect _region;
     private CanvasViewport _viewport;
 
+    // changes with every change to the vertices, so the batch knows when the copy it holds is still good
+    internal int Generation { get; private set; }
+
     /// <summary>Forgets the mesh, so nothing it names is kept alive.</summary>
     public void Forget()
     {
@@ -35,6 +38,7 @@ public sealed class MeshQuads
         _count = quads * 4;
         _color = 0;
         _version = 0;
+        Generation++;
         return _vertices.AsSpan(0, _count);
     }
 
@@ -58,6 +62,7 @@ public sealed class MeshQuads
             }
 
             _color = color;
+            Generation++;
         }
 
         return vertices;

@@ -24,6 +24,9 @@ public sealed class TextQuads
 
     internal int PieceCount => _pieceCount;
 
+    // changes with every change to the vertices, so the batch knows when the copy it holds is still good
+    internal int Generation { get; private set; }
+
     internal bool Matches(TextLayout layout, in Matrix3x2 toCanvas, Vector2 topLeft, FontSet fonts, in CanvasViewport viewport) =>
         ReferenceEquals(layout, _layout) && layout.Version == _version && toCanvas == _toCanvas && topLeft == _topLeft
         && ReferenceEquals(fonts, _fonts) && viewport == _viewport;
@@ -38,6 +41,7 @@ public sealed class TextQuads
         _viewport = viewport;
         Count = 0;
         _pieceCount = 0;
+        Generation++;
     }
 
     internal void Add(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, int run)
@@ -82,6 +86,7 @@ public sealed class TextQuads
             }
 
             piece.Color = color;
+            Generation++;
         }
 
         return vertices;
