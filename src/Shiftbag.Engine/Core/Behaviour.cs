@@ -211,6 +211,7 @@ public abstract class Behaviour : Component
         }
 
         _enabledActive = true;
+        SceneObject.StructureChanged();
         if ((Kind & ComponentKind.LayoutController) != 0)
         {
             EnabledLayoutControllers++;
@@ -227,6 +228,7 @@ public abstract class Behaviour : Component
         }
 
         _enabledActive = false;
+        SceneObject.StructureChanged();
         if ((Kind & ComponentKind.LayoutController) != 0)
         {
             EnabledLayoutControllers--;

@@ -50,6 +50,7 @@ public sealed partial class SceneObject
         }
 
         SetSceneRecursive(scene);
+        StructureChanged();
         for (var i = 0; i < _components.Count; i++)
         {
             _components[i].OnAfterParentChange(keepWorldPosition);
@@ -68,6 +69,7 @@ public sealed partial class SceneObject
         _scene?.RootList.Remove(this);
         scene.AddRoot(this);
         SetSceneRecursive(scene);
+        StructureChanged();
         RefreshActive();
     }
 
@@ -93,6 +95,7 @@ public sealed partial class SceneObject
         }
 
         _activeInHierarchy = now;
+        StructureChanged();
         if (now)
         {
             for (var i = 0; i < _components.Count; i++)
@@ -133,6 +136,7 @@ public sealed partial class SceneObject
 
     internal void MarkDestroyed()
     {
+        StructureChanged();
         IsDestroyed = true;
         for (var i = 0; i < _components.Count; i++)
         {
@@ -154,6 +158,7 @@ public sealed partial class SceneObject
         }
 
         _removed = true;
+        StructureChanged();
         DeactivateForDestroy();
         Siblings?.Remove(this);
         _parent = null;
@@ -163,6 +168,7 @@ public sealed partial class SceneObject
     private void DeactivateForDestroy()
     {
         _activeInHierarchy = false;
+        StructureChanged();
         for (var i = 0; i < _components.Count; i++)
         {
             if (_components[i] is Behaviour behaviour)
@@ -183,6 +189,8 @@ public sealed partial class SceneObject
         {
             return;
         }
+
+        StructureChanged();
 
         if (component is Behaviour behaviour)
         {
@@ -251,9 +259,14 @@ public sealed partial class SceneObject
         child._parent = this;
         child.SetSceneRecursive(_scene);
         _children.Add(child);
+        StructureChanged();
     }
 
-    internal void SetActiveSelfDetached(bool value) => _activeSelf = value;
+    internal void SetActiveSelfDetached(bool value)
+    {
+        _activeSelf = value;
+        StructureChanged();
+    }
 
     internal void SetSceneForClone(Scene? scene) => SetSceneRecursive(scene);
 }

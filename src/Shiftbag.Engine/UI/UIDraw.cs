@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Shiftbag.Engine;
 
-/// <summary>The walks over the canvases: layout, drawing and ray casts, each in hierarchy pre-order.</summary>
+/// <summary>The walks over the canvases: layout, drawing and ray casts (through <see cref="RaycastIndex"/>), each in hierarchy pre-order.</summary>
 internal static class UIDraw
 {
     private static int _layoutFrame = -1;
@@ -39,7 +39,11 @@ internal static class UIDraw
         }
     }
 
-    public static void Reset() => _layoutFrame = -1;
+    public static void Reset()
+    {
+        _layoutFrame = -1;
+        RaycastIndex.Reset();
+    }
 
     private static void Layout(SceneObject obj)
     {
@@ -158,68 +162,9 @@ internal static class UIDraw
     public static void Raycast(Vector2 point, List<RaycastHit> hits)
     {
         hits.Clear();
-        var canvases = Canvas.AllEnabled;
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            if (!canvases[i].IsNested)
-            {
-                Raycast(canvases[i].SceneObject, point, hits, true);
-            }
-        }
+        RaycastIndex.Collect(point, hits);
 
         // collected in drawing order; the last drawn is the frontmost
         hits.Reverse();
-    }
-
-    private static void Raycast(SceneObject obj, Vector2 point, List<RaycastHit> hits, bool blocks)
-    {
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
-        {
-            return;
-        }
-
-        var components = obj.ComponentList;
-        var kinds = ComponentKind.None;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            kinds |= component.Kind;
-            if ((component.Kind & ComponentKind.AlphaGroup) != 0)
-            {
-                var group = Unsafe.As<AlphaGroup>(component);
-                if (group.IsActiveAndEnabled)
-                {
-                    blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
-                }
-            }
-            else if ((component.Kind & ComponentKind.RectMask) != 0)
-            {
-                var mask = Unsafe.As<RectMask>(component);
-                if (mask.IsActiveAndEnabled && !mask.ClipRect.Contains(point))
-                {
-                    // nothing of this object or below shows at the point; the mask's own graphic is clipped by it too
-                    return;
-                }
-            }
-        }
-
-        if (blocks && (kinds & ComponentKind.Graphic) != 0)
-        {
-            for (var i = 0; i < components.Count; i++)
-            {
-                var component = components[i];
-                if ((component.Kind & ComponentKind.Graphic) != 0
-                    && Unsafe.As<Graphic>(component) is { IsActiveAndEnabled: true, RaycastTarget: true } graphic && graphic.HitTest(point))
-                {
-                    hits.Add(new RaycastHit(graphic));
-                }
-            }
-        }
-
-        var children = obj.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Raycast(children[i], point, hits, blocks);
-        }
     }
 }
