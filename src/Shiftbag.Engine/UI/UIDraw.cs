@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Shiftbag.Engine;
 
-/// <summary>The walks over the canvases: layout, drawing and ray casts (through <see cref="RaycastIndex"/>), each in hierarchy pre-order.</summary>
+/// <summary>The walks over the canvases: layout, drawing and ray casts (the last two through <see cref="CanvasIndex"/>), each in hierarchy pre-order.</summary>
 internal static class UIDraw
 {
     private static int _layoutFrame = -1;
@@ -42,7 +42,7 @@ internal static class UIDraw
     public static void Reset()
     {
         _layoutFrame = -1;
-        RaycastIndex.Reset();
+        CanvasIndex.Reset();
     }
 
     private static void Layout(SceneObject obj)
@@ -82,87 +82,14 @@ internal static class UIDraw
         _layoutFrame = Time.FrameCount;
         RunLayout();
         list.Clear();
-        var canvases = Canvas.AllEnabled;
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            if (!canvases[i].IsNested)
-            {
-                Draw(list, canvases[i].SceneObject, 1f, default, false);
-            }
-        }
-    }
-
-    private static void Draw(DrawList list, SceneObject obj, float alpha, Rect clip, bool clipped)
-    {
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
-        {
-            return;
-        }
-
-        // groups first: a group multiplies into every graphic of its object, whichever comes first
-        var components = obj.ComponentList;
-        var kinds = ComponentKind.None;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            kinds |= component.Kind;
-            if ((component.Kind & ComponentKind.AlphaGroup) != 0 && Unsafe.As<AlphaGroup>(component) is { IsActiveAndEnabled: true } group)
-            {
-                alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-            }
-        }
-
-        RectMask? mask = null;
-        if ((kinds & (ComponentKind.Graphic | ComponentKind.RectMask)) != 0)
-        {
-            for (var i = 0; i < components.Count; i++)
-            {
-                var component = components[i];
-                if ((component.Kind & ComponentKind.Graphic) != 0)
-                {
-                    var graphic = Unsafe.As<Graphic>(component);
-                    if (graphic.IsActiveAndEnabled)
-                    {
-                        graphic.Populate(list, alpha);
-                    }
-                }
-                else if ((component.Kind & ComponentKind.RectMask) != 0 && mask == null && Unsafe.As<RectMask>(component).IsActiveAndEnabled)
-                {
-                    mask = Unsafe.As<RectMask>(component);
-                }
-            }
-        }
-
-        var children = obj.ChildList;
-        if (children.Count == 0)
-        {
-            return;
-        }
-
-        var innerClip = clip;
-        if (mask != null)
-        {
-            var bounds = mask.ClipRect;
-            innerClip = clipped ? Rect.Intersect(clip, bounds) : bounds;
-            list.PushClip(mask, innerClip);
-        }
-
-        for (var i = 0; i < children.Count; i++)
-        {
-            Draw(list, children[i], alpha, innerClip, clipped || mask != null);
-        }
-
-        if (mask != null)
-        {
-            list.PopClip(mask, clip, clipped);
-        }
+        CanvasIndex.Draw(list);
     }
 
     /// <summary>Collects the ray-cast targets under <paramref name="point"/>, front to back.</summary>
     public static void Raycast(Vector2 point, List<RaycastHit> hits)
     {
         hits.Clear();
-        RaycastIndex.Collect(point, hits);
+        CanvasIndex.Raycast(point, hits);
 
         // collected in drawing order; the last drawn is the frontmost
         hits.Reverse();

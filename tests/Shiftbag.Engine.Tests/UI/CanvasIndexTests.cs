@@ -2,14 +2,14 @@ using System.Numerics;
 
 namespace Shiftbag.Engine.Tests.UI;
 
-/// <summary>Ray casts go through a kept index of the hierarchy; whatever changes, they must find what a full walk finds.</summary>
-public sealed class RaycastIndexTests : EngineTest
+/// <summary>Drawing and ray casts go through a kept index of the hierarchy; whatever changes, they must find what a full walk finds.</summary>
+public sealed class CanvasIndexTests : EngineTest
 {
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Casts_match_a_full_walk_through_every_kind_of_change(int seed)
+    public void Casts_and_draw_lists_match_a_full_walk_through_every_kind_of_change(int seed)
     {
         var random = new Random(seed);
         var canvases = new List<Canvas> { Ui.Canvas("A"), Ui.Canvas("B") };
@@ -21,6 +21,8 @@ public sealed class RaycastIndexTests : EngineTest
 
         var hits = new List<RaycastHit>();
         var found = 0;
+        var list = new DrawList();
+        var walked = new DrawList();
         for (var step = 0; step < 400; step++)
         {
             Change(random, objects, canvases);
@@ -31,6 +33,10 @@ public sealed class RaycastIndexTests : EngineTest
             UIEvents.RaycastAll(point, hits);
             Assert.Equal(Walk(point), hits.Select(h => (Component)h.Graphic!));
             found += hits.Count;
+
+            list.Build();
+            WalkDraw(walked);
+            Assert.Equal(Describe(walked), Describe(list));
             if (step % 50 == 0)
             {
                 Tick();
@@ -51,6 +57,7 @@ public sealed class RaycastIndexTests : EngineTest
             {
                 case 0: o.AddComponent<AlphaGroup>().BlocksRaycasts = random.Next(3) > 0; break;
                 case 1: o.AddComponent<RectMask>(); break;
+                case 2: o.AddComponent<RectMask>(); o.AddComponent<AlphaGroup>().Alpha = 0.5f; break;
             }
 
             if (random.Next(3) > 0)
@@ -78,7 +85,11 @@ public sealed class RaycastIndexTests : EngineTest
             case 0: o.SetActive(!o.ActiveSelf); break;
             case 1 when o.GetComponent<Graphic>() is { } g: g.RaycastTarget = !g.RaycastTarget; break;
             case 2 when o.GetComponent<Graphic>() is { } g: g.Enabled = !g.Enabled; break;
-            case 3 when o.GetComponent<AlphaGroup>() is { } a: a.BlocksRaycasts = !a.BlocksRaycasts; a.IgnoreParentGroups = random.Next(2) == 0; break;
+            case 3 when o.GetComponent<AlphaGroup>() is { } a:
+                a.BlocksRaycasts = !a.BlocksRaycasts;
+                a.IgnoreParentGroups = random.Next(2) == 0;
+                a.Alpha = random.Next(3) / 2f;
+                break;
             case 4 when o.GetComponent<RectMask>() is { } m: m.Enabled = !m.Enabled; break;
             case 5: o.GetComponent<UIRect>()!.AnchoredPosition += new Vector2(random.Next(-200, 200), random.Next(-200, 200)); break;
             case 6: o.SiblingIndex = random.Next(4); break;
@@ -152,4 +163,58 @@ public sealed class RaycastIndexTests : EngineTest
             Walk(child, point, found, blocks);
         }
     }
+
+    // the drawing walk before the index
+    private static void WalkDraw(DrawList list)
+    {
+        list.Clear();
+        foreach (var canvas in Canvas.AllEnabled.Where(c => !c.IsNested))
+        {
+            WalkDraw(list, canvas.SceneObject, 1f, default, false);
+        }
+    }
+
+    private static void WalkDraw(DrawList list, SceneObject obj, float alpha, Rect clip, bool clipped)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var group in obj.Components.OfType<AlphaGroup>().Where(g => g.IsActiveAndEnabled))
+        {
+            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+        }
+
+        foreach (var graphic in obj.Components.OfType<Graphic>().Where(g => g.IsActiveAndEnabled))
+        {
+            graphic.Populate(list, alpha);
+        }
+
+        if (obj.ChildCount == 0)
+        {
+            return;
+        }
+
+        var mask = obj.Components.OfType<RectMask>().FirstOrDefault(m => m.IsActiveAndEnabled);
+        var innerClip = mask == null ? clip : clipped ? Rect.Intersect(clip, mask.ClipRect) : mask.ClipRect;
+        if (mask != null)
+        {
+            list.PushClip(mask, innerClip);
+        }
+
+        foreach (var child in obj.Children)
+        {
+            WalkDraw(list, child, alpha, innerClip, clipped || mask != null);
+        }
+
+        if (mask != null)
+        {
+            list.PopClip(mask, clip, clipped);
+        }
+    }
+
+    private static List<string> Describe(DrawList list) => list.Commands.ToArray()
+        .Select(c => $"{c.Kind} {c.Source.Name} {c.Color} {c.Clip} {c.HasClip} {string.Join(" ", list.VerticesOf(c).ToArray())}")
+        .ToList();
 }
