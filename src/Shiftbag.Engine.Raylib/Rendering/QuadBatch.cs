@@ -146,7 +146,7 @@ public sealed unsafe class QuadBatch : IDisposable
         }
 
         var write = new KeptWrite(owner, generation, _quads, count, vertices.Length);
-        var inPlace = _reuse && !_wrapped && _writeCount < _lastWriteCount && _lastWrites[_writeCount] == write;
+        var inPlace = _reuse && !_wrapped && _writeCount < _lastWriteCount && _lastWrites[_writeCount].Same(write);
         if (_writeCount == _writes.Length)
         {
             Array.Resize(ref _writes, _writes.Length * 2);
@@ -281,7 +281,12 @@ public sealed unsafe class QuadBatch : IDisposable
         _dirty[_dirtyCount++] = new Dirty(start, end);
     }
 
-    private record struct KeptWrite(object Owner, int Generation, int Start, int Count, int Length);
+    private readonly record struct KeptWrite(object Owner, int Generation, int Start, int Count, int Length)
+    {
+        // the owner by reference: the record's own equality would ask the owner
+        public bool Same(in KeptWrite other) => ReferenceEquals(Owner, other.Owner) && Generation == other.Generation && Start == other.Start
+            && Count == other.Count && Length == other.Length;
+    }
 
     private record struct Dirty(int Start, int End);
 
