@@ -94,7 +94,8 @@ public static partial class FileDataLoader
 
         if (!File.Exists(path))
         {
-            Log.Warning($"FileDataLoader.Load {path}: no such file.");
+            // the normal state of every record before its first save, so it is no warning
+            Log.Info($"FileDataLoader.Load {path}: no such file.");
             return null;
         }
 
