@@ -1,0 +1,48 @@
+using Shiftbag.Engine;
+using Shiftbag.Engine.Testing;
+using Shiftbag.Game.Boot;
+using Shiftbag.Game.Framework;
+
+namespace Shiftbag.Game.Autoplay;
+
+/// <summary>
+/// One headless run of the automatic player: a fresh runtime over a private data folder, the random source
+/// seeded, the game started from its first scene on the built-in content, and the loop ticked at a fixed step
+/// until the run's result sheet (or the player's failure).
+/// </summary>
+public static class AutoplaySession
+{
+    /// <summary>The fixed step of a headless run: 20 frames a game second.</summary>
+    public const float FrameSeconds = 1f / 20f;
+
+    /// <summary>Plays run <paramref name="seed"/>; throws <see cref="ScreenStepException"/> naming the screen where the player failed.</summary>
+    public static AutoRunResult Play(int seed, GameSettings settings, string builtinAssets, string dataRoot, float frameSeconds = FrameSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        EngineLoop.Reset();
+        Paths.Reset();
+        Paths.UseRoot(dataRoot);
+        Paths.BuiltinAssets = builtinAssets;
+        Rng.Seed(seed);
+        var driver = new ScreenDriver(frameSeconds)
+        {
+            // the player's own budgets bound every wait; the driver's moves stay short at the coarse step
+            MoveFrames = 2,
+            DragFrames = 3,
+        };
+        var player = new AutoPlayer(driver);
+        try
+        {
+            GameSetup.StartGame(settings);
+            driver.Run(player.Script("autoplay seed " + seed));
+            return player.Results.Count > 0
+                ? player.Results[0]
+                : throw new ScreenTestException("the run ended without a result sheet");
+        }
+        finally
+        {
+            EngineLoop.Reset();
+            Paths.Reset();
+        }
+    }
+}
