@@ -23,6 +23,9 @@ internal static class UiKit
 
     public static Color Edge => Color.FromHex(0x4A5366FF);
 
+    public const string TiledFolder = "Assets/GameRes/UI/Tiled/";
+
+    public const float Margin = 32f;
     public const float CaptionSize = 28f;
     public const float ScreenTitleSize = 64f;
 

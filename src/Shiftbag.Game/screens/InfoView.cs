@@ -1,0 +1,181 @@
+using System.Globalization;
+using System.Numerics;
+using Shiftbag.Engine;
+using Shiftbag.Game.Audio;
+using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Online;
+
+namespace Shiftbag.Game.Screens;
+
+using Game = Shiftbag.Game.Gameplay.Game;
+
+/// <summary>
+/// The bottom bar: the day, the job title, the avatar, money, stamina and health, and the stamina recharge.
+/// A figure is redrawn only when its value changed.
+/// </summary>
+public sealed partial class InfoView : UIView
+{
+    public const string SettingView = "UIPopupSetting";
+
+    private static readonly UIBind.UIBindPair[] Binds = UIBind.Build(
+        "Text_Day", "Text_Name", "Btn_Recharge", "Btn_Avatar", "Text_Coin", "Text_MP", "Img_MP", "Text_HP", "Slider_HP");
+
+    private UIBind _bind = null!;
+    private Game? _game;
+    private float _pipHeight;
+
+    // -1 so that the first frame draws everything
+    private int hp = -1;
+    private int mp = -1;
+    private int coin = -1;
+
+    /// <summary>The names the bar binds; its template carries each of them.</summary>
+    public static IReadOnlyList<UIBind.UIBindPair> BindNames => Binds;
+
+    /// <inheritdoc />
+    public override UILayer Layer => UILayer.Bottom;
+
+    /// <inheritdoc />
+    public override void OnInit()
+    {
+        _bind = new UIBind(this, Binds);
+        _pipHeight = _bind.Find<Image>("Img_MP")?.GetComponent<UIRect>()?.SizeDelta.Y ?? 0f;
+        _game = Game.Ins;
+        if (_game != null)
+        {
+            _game.OnRefresh += Refresh;
+        }
+
+        Listen("Btn_Recharge", Recharge);
+        Listen("Btn_Avatar", OpenSetting);
+    }
+
+    /// <inheritdoc />
+    public override void OnShow()
+    {
+        Refresh();
+        LoadAvatar();
+    }
+
+    /// <summary>Loads the avatar picture of the archive's user onto the avatar button; nothing without a user.</summary>
+    public void LoadAvatar()
+    {
+        var user = GameArchive.Ins.User;
+        var raw = _bind.Find<Button>("Btn_Avatar")?.SceneObject.GetComponentInChildren<RawImage>(includeInactive: true);
+        if (user != null && raw != null)
+        {
+            ShowAvatar(user.Avatar, raw);
+        }
+    }
+
+    /// <summary>Loads a player's picture into <paramref name="raw"/>, which is shown only while it has one (the placeholder below it shows otherwise).</summary>
+    internal static void ShowAvatar(string? url, RawImage raw)
+    {
+        if (string.IsNullOrEmpty(url) || CachedImageLoader.Ins is not { } loader)
+        {
+            return;
+        }
+
+        loader.LoadImage(url, texture =>
+        {
+            if (EngineObject.IsAlive(raw))
+            {
+                raw.Texture = texture;
+                raw.SceneObject.SetActive(texture != null);
+            }
+        }, true);
+    }
+
+    /// <inheritdoc />
+    public override void OnUpdate()
+    {
+        var g = GameNow;
+        if (g == null)
+        {
+            return;
+        }
+
+        if (g.coin != coin)
+        {
+            coin = g.coin;
+            SetText("Text_Coin", coin.ToString("N0", CultureInfo.InvariantCulture));
+        }
+
+        if (g.mp != mp)
+        {
+            mp = g.mp;
+            SetText("Text_MP", string.Format(CultureInfo.InvariantCulture, "{0:N0}<size=80%>/{1}", mp, Game.MpMax));
+            if (_bind.Find<Image>("Img_MP") is { } pips)
+            {
+                // one picture width per point of stamina; without its picture, a square as high as the layout's bar
+                var size = pips.Sprite?.Rect.Size ?? new Vector2(_pipHeight, _pipHeight);
+                pips.GetComponent<UIRect>()!.SizeDelta = new Vector2(size.X * Math.Max(mp, 0), size.Y);
+            }
+        }
+
+        if (g.hp != hp)
+        {
+            hp = g.hp;
+            SetText("Text_HP", string.Format(CultureInfo.InvariantCulture, "{0:N0}<size=80%>/{1}", hp, Game.HpMax));
+            if (_bind.Find<Slider>("Slider_HP") is { } slider)
+            {
+                slider.Value = hp / (float)Game.HpMax;
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (_game != null)
+        {
+            _game.OnRefresh -= Refresh;
+        }
+    }
+
+    private Game? GameNow => EngineObject.IsAlive(_game) ? _game : _game = Game.Ins;
+
+    private void Refresh()
+    {
+        if (GameNow is not { } g)
+        {
+            return;
+        }
+
+        SetText("Text_Day", string.Format(CultureInfo.InvariantCulture, "{0}天", g.day));
+        SetText("Text_Name", g.JobName);
+    }
+
+    private void SetText(string name, string text)
+    {
+        if (_bind.Find<Label>(name) is { } label)
+        {
+            label.Text = text;
+        }
+    }
+
+    // the action first, then the button's sound
+    private void Listen(string name, Action action)
+    {
+        if (_bind.Find<Button>(name) is { } button)
+        {
+            button.OnClick += () =>
+            {
+                action();
+                AudioSystem.Ins?.Shot(SeAudio.UIButtonNormal02);
+            };
+        }
+    }
+
+    private static void OpenSetting()
+    {
+        if (Game.FindView(SettingView) is { } setting)
+        {
+            setting.Open();
+        }
+        else
+        {
+            Log.Info("InfoView: there is no settings popup.");
+        }
+    }
+}
