@@ -47,6 +47,12 @@ public sealed partial class AutoPlayer
     /// <summary>The screen of the last decision.</summary>
     public AutoScreen LastScreen { get; private set; }
 
+    /// <summary>Frames one run may take before the player gives up on it (0: no limit).</summary>
+    public int RunFrameLimit { get; set; }
+
+    /// <summary>Told each decision's screen and what it showed (for a log of the play), or null.</summary>
+    public Action<string>? Trace { get; set; }
+
     /// <summary>Frames the player has asked for so far.</summary>
     public int Frames => _frames;
 
@@ -79,6 +85,11 @@ public sealed partial class AutoPlayer
             }
 
             booting = 0;
+            if (RunFrameLimit > 0 && _frames - _runStartFrame > RunFrameLimit)
+            {
+                throw new ScreenTestException("the run did not end within " + RunFrameLimit + " frames; last on " + screen + " " + Signature(screen));
+            }
+
             NoteProgress(screen);
             LastScreen = screen;
             Decisions++;
@@ -100,6 +111,7 @@ public sealed partial class AutoPlayer
     private void NoteProgress(AutoScreen screen)
     {
         var signature = Signature(screen);
+        Trace?.Invoke(signature);
         _repeats = signature == _lastSignature ? _repeats + 1 : 0;
         _lastSignature = signature;
         if (_repeats >= RepeatLimit)

@@ -16,7 +16,7 @@ public static class AutoplaySession
     public const float FrameSeconds = 1f / 20f;
 
     /// <summary>Plays run <paramref name="seed"/>; throws <see cref="ScreenStepException"/> naming the screen where the player failed.</summary>
-    public static AutoRunResult Play(int seed, GameSettings settings, string builtinAssets, string dataRoot, float frameSeconds = FrameSeconds)
+    public static AutoRunResult Play(int seed, GameSettings settings, string builtinAssets, string dataRoot, float frameSeconds = FrameSeconds, Action<string>? trace = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
         EngineLoop.Reset();
@@ -30,7 +30,7 @@ public static class AutoplaySession
             MoveFrames = 2,
             DragFrames = 3,
         };
-        var player = new AutoPlayer(driver);
+        var player = new AutoPlayer(driver) { Trace = trace };
         try
         {
             GameSetup.StartGame(settings);
