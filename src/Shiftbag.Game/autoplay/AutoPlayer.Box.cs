@@ -19,6 +19,8 @@ public sealed partial class AutoPlayer
     // items whose drop did not land: not tried again in this box
     private readonly HashSet<Item> _refused = new();
     private BoxData? _box;
+    private int _drops;
+    private int _turnedDrops;
 
     private IEnumerator OnBox(UIViewBox view)
     {
@@ -129,6 +131,7 @@ public sealed partial class AutoPlayer
 
         // the pointer carries the item by its middle, so the middle of the footprint is where it lands
         var target = ((PointerTarget)bag.SceneObject).At((x + (cols / 2f)) / bag.width, (y + (rows / 2f)) / bag.height);
+        var turnedFrom = item.rotate;
         var script = _driver.Script("autoplay").Press(item.SceneObject).MoveTo(target);
         if (rot != item.rotate)
         {
@@ -139,6 +142,14 @@ public sealed partial class AutoPlayer
         if (item.IsDestroyed || item.root != bag)
         {
             _refused.Add(item);
+        }
+        else
+        {
+            _drops++;
+            if (rot != turnedFrom)
+            {
+                _turnedDrops++;
+            }
         }
     }
 

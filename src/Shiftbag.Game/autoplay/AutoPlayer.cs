@@ -20,6 +20,9 @@ public sealed partial class AutoPlayer
     /// <summary>Decisions in a row that may find the screen unchanged before the player counts as stuck.</summary>
     public const int RepeatLimit = 40;
 
+    /// <summary>The notice of a hazard step that emptied the bag.</summary>
+    public const string BagLostTip = "触发强制丢包撤离";
+
     /// <summary>Game seconds the start-up may take before the first screen of a run shows.</summary>
     public const float BootSeconds = 120f;
 
@@ -30,6 +33,8 @@ public sealed partial class AutoPlayer
     private int _repeats;
     private int _runStartFrame;
     private int _frames;
+    private int _bagsLost;
+    private string? _lastTip;
 
     /// <summary>A player acting through <paramref name="driver"/>; with <paramref name="keepPlaying"/> it starts the next run after each result sheet.</summary>
     public AutoPlayer(ScreenDriver driver, bool keepPlaying = false)
@@ -164,6 +169,21 @@ public sealed partial class AutoPlayer
 
             _frames++;
             yield return null;
+            NoteTip();
+        }
+    }
+
+    // the hazard's notice is the one sign on screen that the bag was taken
+    private void NoteTip()
+    {
+        var tip = SideTip.Ins?.TextLabel?.Text;
+        if (tip != _lastTip)
+        {
+            _lastTip = tip;
+            if (tip == BagLostTip)
+            {
+                _bagsLost++;
+            }
         }
     }
 

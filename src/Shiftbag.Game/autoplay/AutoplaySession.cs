@@ -15,6 +15,9 @@ public static class AutoplaySession
     /// <summary>The fixed step of a headless run: 20 frames a game second.</summary>
     public const float FrameSeconds = 1f / 20f;
 
+    /// <summary>Game seconds a run may last before the player gives up on it: far above the slowest run seen.</summary>
+    public const float RunSeconds = 3600f;
+
     /// <summary>Plays run <paramref name="seed"/>; throws <see cref="ScreenStepException"/> naming the screen where the player failed.</summary>
     public static AutoRunResult Play(int seed, GameSettings settings, string builtinAssets, string dataRoot, float frameSeconds = FrameSeconds, Action<string>? trace = null)
     {
@@ -30,7 +33,7 @@ public static class AutoplaySession
             MoveFrames = 2,
             DragFrames = 3,
         };
-        var player = new AutoPlayer(driver) { Trace = trace };
+        var player = new AutoPlayer(driver) { Trace = trace, RunFrameLimit = (int)(RunSeconds / frameSeconds) };
         try
         {
             GameSetup.StartGame(settings);
