@@ -60,7 +60,7 @@ for (var run = 0; run < runs; run++)
     var watch = Stopwatch.StartNew();
     try
     {
-        var r = AutoplaySession.Play(seed, settings, content, Path.Combine(dataBase, seed.ToString(CultureInfo.InvariantCulture)));
+        var r = AutoplaySession.Play(seed, settings, content, Path.Combine(dataBase, seed.ToString(CultureInfo.InvariantCulture)), static () => Thread.Sleep(1));
         watch.Stop();
         results.Add(r);
         wall.Add(watch.Elapsed.TotalSeconds);

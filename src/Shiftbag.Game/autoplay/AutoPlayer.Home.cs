@@ -12,14 +12,20 @@ public sealed partial class AutoPlayer
     /// <summary>Trips a day at most.</summary>
     public const int MaxTrips = 3;
 
-    /// <summary>A bag size is rented only when its rent is at most this share of the money.</summary>
-    public const float RentShare = 0.25f;
+    /// <summary>A bigger bag is rented only when its rent is at most this share of the money.</summary>
+    public const float RentShare = 0.05f;
+
+    /// <summary>Free cells at most, on coming home, that make the trip count as one that filled the bag.</summary>
+    public const int FilledBagCells = 2;
 
     private int _day = -1;
     private int _trips;
     private bool _hubDone;
     private int _submitTries;
     private bool _topUpTried;
+
+    // the last trip came home with the bag (nearly) full: a bigger one would have carried more
+    private bool _tripFilled;
 
     private IEnumerator OnHome(UIViewHome home)
     {
@@ -65,11 +71,11 @@ public sealed partial class AutoPlayer
         return Click(Widget(root, g.uploadFinish ? "Btn_NextOk" : "Btn_NextNo", nameof(UIViewHome)));
     }
 
-    /// <summary>The bag size to rent: the largest whose rent is a small share of the money.</summary>
-    private static int WantedBagLevel(Gameplay.Game g)
+    /// <summary>The bag size to rent: after a trip that filled the bag, the largest whose rent is a small share of the money.</summary>
+    private int WantedBagLevel(Gameplay.Game g)
     {
         var prices = Gameplay.Game.ExtendPrices;
-        for (var level = prices.Count - 1; level > 0; level--)
+        for (var level = prices.Count - 1; level > 0 && _tripFilled; level--)
         {
             if (prices[level] <= g.coin * RentShare)
             {

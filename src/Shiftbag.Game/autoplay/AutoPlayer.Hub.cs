@@ -14,6 +14,10 @@ public sealed partial class AutoPlayer
     {
         var g = G;
         var root = hub.SceneObject;
+        if (Bag.items.Count > 0)
+        {
+            _tripFilled = FreeCells(Bag) <= FilledBagCells;
+        }
 
         // a star marks today's target kinds: they wait in storage, where the hand-in finds them
         foreach (var item in ItemsByPrice(Bag))

@@ -61,6 +61,7 @@ public sealed partial class AutoPlayer
         _runStartFrame = _frames;
         Decisions = 0;
         _day = -1;
+        _tripFilled = false;
         if (_keepPlaying)
         {
             yield return Click(Widget(root, "Btn_Back", screen.Name));

@@ -84,8 +84,8 @@ public sealed partial class AutoPlayer
                     throw new ScreenTestException("stuck at start-up (" + screen.Name + ") after " + BootSeconds + " s");
                 }
 
+                // the start-up's frames depend on how fast files arrive, so they are not the run's
                 yield return null;
-                _frames++;
                 continue;
             }
 

@@ -18,8 +18,13 @@ public static class AutoplaySession
     /// <summary>Game seconds a run may last before the player gives up on it: far above the slowest run seen.</summary>
     public const float RunSeconds = 3600f;
 
-    /// <summary>Plays run <paramref name="seed"/>; throws <see cref="ScreenStepException"/> naming the screen where the player failed.</summary>
-    public static AutoRunResult Play(int seed, GameSettings settings, string builtinAssets, string dataRoot, float frameSeconds = FrameSeconds, Action<string>? trace = null)
+    /// <summary>
+    /// Plays run <paramref name="seed"/>; throws <see cref="ScreenStepException"/> naming the screen where the
+    /// player failed. <paramref name="idle"/> runs between frames while the game is still starting: the package's
+    /// files are read on other threads meanwhile, and frames ticked at full speed would spend the start-up's
+    /// budget before they arrive (the caller rests the thread there).
+    /// </summary>
+    public static AutoRunResult Play(int seed, GameSettings settings, string builtinAssets, string dataRoot, Action? idle, float frameSeconds = FrameSeconds, Action<string>? trace = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
         EngineLoop.Reset();
@@ -32,6 +37,13 @@ public static class AutoplaySession
             // the player's own budgets bound every wait; the driver's moves stay short at the coarse step
             MoveFrames = 2,
             DragFrames = 3,
+            BetweenFrames = idle == null ? null : () =>
+            {
+                if (AutoScreens.Read().Kind == AutoScreenKind.Booting)
+                {
+                    idle();
+                }
+            },
         };
         var player = new AutoPlayer(driver) { Trace = trace, RunFrameLimit = (int)(RunSeconds / frameSeconds) };
         try

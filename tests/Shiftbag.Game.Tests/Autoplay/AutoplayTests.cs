@@ -31,7 +31,7 @@ public sealed class AutoplayTests : GameTest
     [MemberData(nameof(Seeds))]
     public void A_seeded_run_is_played_through_the_screens_to_its_result_sheet(int seed)
     {
-        var run = AutoplaySession.Play(seed, BootContent.Settings(null), _content.Builtin, DataRoot);
+        var run = AutoplaySession.Play(seed, BootContent.Settings(null), _content.Builtin, DataRoot, Rest);
 
         Assert.InRange(run.Day, 1, Shiftbag.Game.Gameplay.Game.LastDay);
         Assert.Equal(run.Day == Shiftbag.Game.Gameplay.Game.LastDay ? AutoRunResult.LastDayOver : AutoRunResult.HealthOut, run.Reason);
@@ -50,7 +50,7 @@ public sealed class AutoplayTests : GameTest
         var turned = 0;
         for (var seed = 1; seed <= 3; seed++)
         {
-            turned += AutoplaySession.Play(seed, BootContent.Settings(null), _content.Builtin, DataRoot + "-" + seed).TurnedDrops;
+            turned += AutoplaySession.Play(seed, BootContent.Settings(null), _content.Builtin, DataRoot + "-" + seed, Rest).TurnedDrops;
         }
 
         Assert.True(turned > 0, "no drop needed a turn");
@@ -97,14 +97,16 @@ public sealed class AutoplayTests : GameTest
         Assert.Contains(AutoPlayer.RepeatLimit + " decisions without a change", failure.Message, StringComparison.Ordinal);
     }
 
-    // the start-up road to the first home screen of a new run, with a driver at the session's step
+    // the package's files are read on other threads while the game starts
+    private static void Rest() => Thread.Sleep(1);
+
+    // the start-up road to the first home screen of a new run; the player's driver steps as the session's does
     private ScreenDriver Boot()
     {
         Paths.BuiltinAssets = _content.Builtin;
-        var driver = new ScreenDriver(AutoplaySession.FrameSeconds);
         GameSetup.StartGame(BootContent.Settings(null));
-        driver.WaitUntil("the home screen of a new run", () => AutoScreens.Read().Kind == AutoScreenKind.Home, 3000);
-        return driver;
+        Screen.WaitUntil("the home screen of a new run", () => AutoScreens.Read().Kind == AutoScreenKind.Home, 3000);
+        return new ScreenDriver(AutoplaySession.FrameSeconds);
     }
 
     public override void Dispose()
