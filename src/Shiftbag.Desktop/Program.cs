@@ -86,7 +86,7 @@ if (options.Scenario != null)
 if (options.Autoplay)
 {
     // the automatic player owns the input as a script does, and plays run after run through the screens
-    hostOptions.Script = new AutoPlayer(new ScreenDriver(), keepPlaying: true).Script().ToScenario().Start();
+    hostOptions.Script = new AutoPlayer(new ScreenDriver(), runs: 0).Script().ToScenario().Start();
 }
 
 // screenshots and scripts must come out the same on every machine, so they step time by a fixed 1/60 s

@@ -14,8 +14,6 @@ public sealed partial class AutoPlayer
     /// <summary>The questions the player answers with yes; any other question fails the run, naming it.</summary>
     public static readonly IReadOnlyList<string> KnownQuestions = ["提醒", "提示", "下班？", "旷工？", "一键补齐"];
 
-    private bool _finished;
-
     private IEnumerator OnConfirm(UIPopupConfirm popup)
     {
         var title = popup.titleText?.Text ?? string.Empty;
@@ -42,7 +40,7 @@ public sealed partial class AutoPlayer
         return Click(new Vector2(bounds.Center.X, bounds.Max.Y - 4f));
     }
 
-    private IEnumerator OnNextDay(AutoScreen screen) =>
+    private IEnumerator OnNextDay() =>
         WaitWhile(() => AutoScreens.Read().Kind == AutoScreenKind.NextDay, 8f);
 
     // the run is over: its figures are read off the sheet, then the sheet is closed when the next run is wanted
@@ -57,12 +55,11 @@ public sealed partial class AutoPlayer
         var seconds = PlayTime(root) ?? g.runTime;
         _results.Add(new AutoRunResult(day, reason, money, seconds, _frames - _runStartFrame, Decisions, _drops, _turnedDrops, _bagsLost));
         _drops = _turnedDrops = _bagsLost = 0;
-        _finished = true;
         _runStartFrame = _frames;
         Decisions = 0;
         _day = -1;
         _tripFilled = false;
-        if (_keepPlaying)
+        if (!LastRun)
         {
             yield return Click(Widget(root, "Btn_Back", screen.Name));
         }

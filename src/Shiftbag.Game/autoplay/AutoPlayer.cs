@@ -27,7 +27,7 @@ public sealed partial class AutoPlayer
     public const float BootSeconds = 120f;
 
     private readonly ScreenDriver _driver;
-    private readonly bool _keepPlaying;
+    private readonly int _runs;
     private readonly List<AutoRunResult> _results = new();
     private string _lastSignature = string.Empty;
     private int _repeats;
@@ -36,12 +36,18 @@ public sealed partial class AutoPlayer
     private int _bagsLost;
     private string? _lastTip;
 
-    /// <summary>A player acting through <paramref name="driver"/>; with <paramref name="keepPlaying"/> it starts the next run after each result sheet.</summary>
-    public AutoPlayer(ScreenDriver driver, bool keepPlaying = false)
+    /// <summary>
+    /// A player acting through <paramref name="driver"/> that plays <paramref name="runs"/> runs, closing each
+    /// result sheet to start the next; 0 plays on until the host stops it.
+    /// </summary>
+    public AutoPlayer(ScreenDriver driver, int runs = 1)
     {
         _driver = driver ?? throw new ArgumentNullException(nameof(driver));
-        _keepPlaying = keepPlaying;
+        ArgumentOutOfRangeException.ThrowIfNegative(runs);
+        _runs = runs;
     }
+
+    private bool LastRun => _runs > 0 && _results.Count >= _runs;
 
     /// <summary>The runs played to their result sheet, oldest first.</summary>
     public IReadOnlyList<AutoRunResult> Results => _results;
@@ -69,7 +75,7 @@ public sealed partial class AutoPlayer
 
     /// <summary>The player as a script: one step that plays a run (or run after run) to its result sheet.</summary>
     public ScreenScript Script(string name = "autoplay") =>
-        _driver.Script(name).Add(_keepPlaying ? "play runs" : "play a run", Play);
+        _driver.Script(name).Add(_runs == 1 ? "play a run" : "play runs", Play);
 
     private IEnumerator Play()
     {
@@ -100,14 +106,9 @@ public sealed partial class AutoPlayer
             Decisions++;
             var decision = Decide(screen);
             yield return Budgeted(screen, decision);
-            if (_finished)
+            if (LastRun)
             {
-                if (!_keepPlaying)
-                {
-                    yield break;
-                }
-
-                _finished = false;
+                yield break;
             }
         }
     }
@@ -200,7 +201,7 @@ public sealed partial class AutoPlayer
         AutoScreenKind.Travel => WaitWhile(() => AutoScreens.Read().Kind == AutoScreenKind.Travel, 3f),
         AutoScreenKind.ItemList => OnItemList((UIPopupItem)screen.View!),
         AutoScreenKind.ItemInfo => CloseItemInfo(),
-        AutoScreenKind.NextDay => OnNextDay(screen),
+        AutoScreenKind.NextDay => OnNextDay(),
         AutoScreenKind.FinishBanner => WaitWhile(() => AutoScreens.Read().Kind == AutoScreenKind.FinishBanner, 5f),
         AutoScreenKind.ResultSheet => OnResultSheet(screen),
         _ => throw new ScreenTestException("the automatic player does not know the screen " + screen.Name),

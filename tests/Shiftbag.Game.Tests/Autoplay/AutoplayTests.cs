@@ -57,6 +57,22 @@ public sealed class AutoplayTests : GameTest
     }
 
     [Fact]
+    public void Closing_the_result_sheet_starts_the_next_run_from_day_one()
+    {
+        var driver = Boot();
+        var player = new AutoPlayer(driver, runs: 2) { RunFrameLimit = (int)(AutoplaySession.RunSeconds / AutoplaySession.FrameSeconds) };
+
+        driver.Run(player.Script());
+
+        Assert.Equal(2, player.Results.Count);
+        Assert.All(player.Results, r => Assert.InRange(r.Day, 1, Shiftbag.Game.Gameplay.Game.LastDay));
+        Assert.NotEqual(player.Results[0], player.Results[1]);
+
+        // the second sheet stays open: the player stops at its last run
+        Assert.Equal(AutoScreenKind.ResultSheet, AutoScreens.Read().Kind);
+    }
+
+    [Fact]
     public void A_screen_it_has_no_policy_for_fails_the_run_naming_the_screen()
     {
         var driver = Boot();
