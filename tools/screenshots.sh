@@ -8,7 +8,10 @@ dotnet build src/Shiftbag.Desktop -c Release -o artifacts/bin/desktop -v quiet -
 out="artifacts/screenshots"
 mkdir -p "$out"
 program="artifacts/bin/desktop/Shiftbag"
+# scenarios that close the window before there is a frame to save
+closing=" boot-exit "
 for scenario in $("$program" --list-scenarios); do
+    [[ "$closing" == *" $scenario "* ]] && { echo "screenshots: $scenario closes the window; no picture"; continue; }
     for size in 540x960 1080x1920; do
         xvfb-run -a -s "-screen 0 1200x2000x24" "$program" --mute --window-size "$size" --scenario "$scenario" \
             --screenshot "$out/$scenario-$size.png" --data-dir "artifacts/screenshot-data" 2>&1 | grep -v '^ALSA' || true

@@ -8,8 +8,8 @@ public sealed class LaunchOptions
     public const string Usage = """
         Usage: Shiftbag [options]
           --data-dir DIR        keep records and preferences in DIR
-          --window-size WxH     window size in pixels (default 540x960, at least 360x640)
-          --fullscreen          start in full screen (F11 or Alt+Enter switches)
+          --window-size WxH     window size in pixels (default: as the window was left, first 540x960; at least 360x640)
+          --fullscreen          start in full screen (F11 or Alt+Enter switches; default: as the window was left)
           --screenshot FILE     save the window to FILE (PNG) after the frames and the scenario, then exit
           --frames N            draw N frames, then exit (with --screenshot: default 5)
           --scenario NAME       play a registered script of inputs and frames first (runs at a fixed 60 steps a second);
@@ -26,6 +26,7 @@ public sealed class LaunchOptions
     public string? DataDirectory { get; private set; }
     public int WindowWidth { get; private set; } = 540;
     public int WindowHeight { get; private set; } = 960;
+    public bool WindowSizeGiven { get; private set; }
     public bool Fullscreen { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public int Frames { get; private set; }
@@ -61,7 +62,7 @@ public sealed class LaunchOptions
                 switch (arg)
                 {
                     case "--data-dir": o.DataDirectory = Value(); break;
-                    case "--window-size": (o.WindowWidth, o.WindowHeight) = ParseSize(Value()); break;
+                    case "--window-size": (o.WindowWidth, o.WindowHeight) = ParseSize(Value()); o.WindowSizeGiven = true; break;
                     case "--fullscreen": o.Fullscreen = true; break;
                     case "--screenshot": o.ScreenshotPath = Value(); break;
                     case "--frames": o.Frames = ParseCount(Value()); break;

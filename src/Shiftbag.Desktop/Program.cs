@@ -66,6 +66,10 @@ var hostOptions = new HostOptions
     WindowWidth = options.WindowWidth,
     WindowHeight = options.WindowHeight,
     Fullscreen = options.Fullscreen,
+    WindowSizeGiven = options.WindowSizeGiven,
+
+    // scripted, pictured and measured runs keep to what their command line says, so they come out the same anywhere
+    RememberWindow = options.ScreenshotPath == null && options.Scenario == null && !options.BenchScreen,
     ScreenshotPath = options.ScreenshotPath,
     Frames = options.Frames,
     ReportFrames = options.FrameReport,

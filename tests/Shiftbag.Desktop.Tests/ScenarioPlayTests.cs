@@ -1,14 +1,19 @@
+using System.Numerics;
 using Shiftbag.Desktop.Gallery;
 using Shiftbag.Engine;
 using Shiftbag.Engine.Testing;
 using Shiftbag.Game.Boot;
 using Shiftbag.Game.Framework;
+using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Desktop.Tests;
 
 /// <summary>Every scenario the desktop registers, played headless through the screen driver: no window, no error.</summary>
 public sealed class ScenarioPlayTests : IDisposable
 {
+    // the text tip template's size: the widest it gets, three lines high
+    private static readonly Vector2 _textTipTemplate = new(640f, 184f);
+
     private readonly string _dataRoot = Directory.CreateTempSubdirectory("shiftbag-scenarios-").FullName;
 
     public static TheoryData<string> RegisteredScenarios()
@@ -28,8 +33,84 @@ public sealed class ScenarioPlayTests : IDisposable
     [MemberData(nameof(RegisteredScenarios))]
     public void Registered_scenario_plays_headless_without_an_error(string name)
     {
-        // the start the desktop program makes before it plays a scenario, without the window: the gallery for
-        // its own scripts, the game's start-up road (on the program's built-in package) for the others
+        var screen = Play(name);
+
+        Assert.True(screen.FramesTicked > 0);
+        Assert.Empty(screen.Errors);
+    }
+
+    [Fact]
+    public void The_screen_scenarios_are_registered_for_the_program()
+    {
+        RegisteredScenarios();
+        Assert.Contains(ScreenScenarios.Confirm, Scenarios.Names);
+        Assert.Contains(ScreenScenarios.SideTipShown, Scenarios.Names);
+        Assert.Contains(ScreenScenarios.TextTip, Scenarios.Names);
+        Assert.False(GalleryScenarios.Owns(ScreenScenarios.ConfirmLong), "the game's road plays it, not the gallery");
+    }
+
+    [Theory]
+    [InlineData(ScreenScenarios.Confirm, ScreenScenarios.ConfirmText)]
+    [InlineData(ScreenScenarios.ConfirmLong, ScreenScenarios.RechargeText)]
+    public void The_confirm_popup_shows_its_texts_inside_their_boxes(string name, string text)
+    {
+        Play(name);
+
+        var popup = UIManager.Ins!.Get<UIPopupConfirm>()!;
+        Assert.True(popup.SceneObject.ActiveInHierarchy);
+        Assert.Equal(text, popup.descText!.Text);
+        Assert.All(popup.SceneObject.GetComponentsInChildren<Label>(), l => Assert.True(l.Fits, l.SceneObject.PathFromRoot + " is cut off"));
+        Assert.InRange(popup.descText.LineCount, 1, 5);
+    }
+
+    [Fact]
+    public void The_side_tip_rests_inside_the_canvas_with_its_text_on_one_line()
+    {
+        Play(ScreenScenarios.SideTipShown);
+
+        var tip = SideTip.Ins!;
+        var bounds = tip.GetComponent<UIRect>()!.WorldBounds;
+        Assert.True(bounds.X >= 0f && bounds.XMax <= Canvas.Size.X && bounds.YMax <= Canvas.Size.Y, bounds.ToString());
+        Assert.Equal(ScreenScenarios.SideTipText, tip.TextLabel!.Text);
+        Assert.True(tip.TextLabel.Fits);
+        Assert.Equal(1, tip.TextLabel.LineCount);
+    }
+
+    [Fact]
+    public void The_text_tip_takes_the_size_of_its_text_no_wider_than_its_template()
+    {
+        Play(ScreenScenarios.TextTip);
+
+        // the long text wraps at the template's width and the card closes in on the lines
+        var tip = UITextTip.Ins!;
+        var rect = tip.GetComponent<UIRect>()!;
+        var label = tip.TextLabel!;
+        var help = ScreenScenarios.HelpButton;
+        Assert.Equal(new Vector2(help.XMax, help.Y), rect.WorldCorners.TopLeft);
+        Assert.Equal(2, label.LineCount);
+        Assert.True(label.Fits, "the text is cut off");
+        Assert.InRange(rect.Rect.Width, label.Layout!.Width + 48f, _textTipTemplate.X);
+        Assert.Equal(label.PreferredHeight + 48f, rect.Rect.Height, 1f);
+
+        // a short text gets a small card on one line
+        tip.Open(rect, "提示");
+        Assert.Equal(1, label.LineCount);
+        Assert.True(label.Fits);
+        Assert.True(rect.Rect.Width < 200f && rect.Rect.Height < _textTipTemplate.Y, rect.Rect.ToString());
+    }
+
+    public void Dispose()
+    {
+        EngineLoop.Reset();
+        Paths.Reset();
+        FileStreamDecryption.Key = 0;
+        Directory.Delete(_dataRoot, recursive: true);
+    }
+
+    // the start the desktop program makes before it plays a scenario, without the window: the gallery for
+    // its own scripts, the game's start-up road (on the program's built-in package) for the others
+    private ScreenDriver Play(string name)
+    {
         GalleryScenarios.Register();
         BootScenarios.Register();
         EngineLoop.Reset();
@@ -47,19 +128,10 @@ public sealed class ScenarioPlayTests : IDisposable
             GameSetup.StartGame(GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName)));
         }
 
-        var screen = new ScreenDriver();
-
+        // the package's initialisation and file reads finish off the loop: between frames the thread rests a
+        // moment, or a busy machine would see the frame limit pass before they are done
+        var screen = new ScreenDriver { BetweenFrames = static () => Thread.Sleep(1) };
         screen.Play(name);
-
-        Assert.True(screen.FramesTicked > 0);
-        Assert.Empty(screen.Errors);
-    }
-
-    public void Dispose()
-    {
-        EngineLoop.Reset();
-        Paths.Reset();
-        FileStreamDecryption.Key = 0;
-        Directory.Delete(_dataRoot, recursive: true);
+        return screen;
     }
 }

@@ -23,7 +23,7 @@ public sealed class UIPopupItemLayout : TemplateLayout
     private const float Padding = 32f;
     private const float ButtonWidth = 360f;
     private const float ListTop = 160f;
-    private const float ListBottom = 392f;
+    private const float ListBottom = 352f;
 
     public override string Location => TemplateLocation;
 
@@ -64,6 +64,17 @@ public sealed class UIPopupItemLayout : TemplateLayout
                 g.FitContent = true;
             });
         Row(content);
+
+        // over the list's lower edge, a hint that more rows scroll into view
+        list.Child("Img_Shade", d => d
+            .With<UIRect>(r =>
+            {
+                r.AnchorMin = Vector2.Zero;
+                r.AnchorMax = new Vector2(1f, 0f);
+                r.Pivot = new Vector2(0.5f, 0f);
+                r.SizeDelta = new Vector2(0f, 64f);
+            })
+            .SlicedImage("Shade_Bottom"));
         list.With<ScrollView>(s =>
         {
             s.Content = content.Get<UIRect>();
@@ -72,17 +83,17 @@ public sealed class UIPopupItemLayout : TemplateLayout
         });
 
         panel.Child("MakeupTip", t => t
-            .With<UIRect>(r => Hang(r, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(RowWidth, 56f)))
+            .With<UIRect>(r => Hang(r, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 292f), new Vector2(RowWidth, 56f)))
             .Text("补齐按物品价值的两倍收费", UiKit.BodySize, Alignment.MiddleCenter)
             .With<Label>(l => l.Color = Danger)
             .Active(false));
-        var total = panel.Child("Total").With<UIRect>(r => Hang(r, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 184f), new Vector2(RowWidth, 112f)));
+        var total = panel.Child("Total").With<UIRect>(r => Hang(r, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 172f), new Vector2(RowWidth, 112f)));
         total.Child("Text_Caption", t => t
             .With<UIRect>(r => FromTopLeft(r, 0f, 0f, 200f, 112f))
             .Text("合计", UiKit.TitleSize, Alignment.MiddleLeft, bold: true));
-        total.Child("Img_Coin", c => Picture(c.With<UIRect>(r => FromTopRight(r, 440f, 24f, 64f, 64f)), "Coin_Money"));
+        total.Child("Img_Coin", c => Picture(c.With<UIRect>(r => FromTopRight(r, 0f, 24f, 64f, 64f)), "Coin_Money"));
         total.Child("Text_TotalPrice", t => t
-            .With<UIRect>(r => FromTopRight(r, 0f, 0f, 424f, 112f))
+            .With<UIRect>(r => FromTopRight(r, 80f, 0f, 480f, 112f))
             .Text("0", UiKit.TitleSize, Alignment.MiddleRight, bold: true)
             .With<Label>(l =>
             {

@@ -5,11 +5,15 @@ using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Content.Layouts;
 
-/// <summary>The tooltip: a light panel hanging from its top-left corner (the corner it is opened at), three lines of body text.</summary>
+/// <summary>
+/// The tooltip: a light panel hanging from its top-left corner (the corner it is opened at) with body text 24 inside
+/// it. Its size here is the widest it gets; opened, it shrinks or grows to the lines of its text.
+/// </summary>
 public sealed class UITextTipLayout : TemplateLayout
 {
     public const string TemplateLocation = "Assets/GameRes/Widget/UITextTip.template";
 
+    /// <summary>The template's size: the widest the tip gets, three lines high.</summary>
     public static readonly Vector2 Size = new(640f, 184f);
 
     public override string Location => TemplateLocation;

@@ -49,7 +49,7 @@ public sealed class UIViewBoxLayout : TemplateLayout
         {
             v.color1 = Primary;
             v.color2 = Danger;
-            v.adBoxCard = Enumerable.Range(0, 8).Select(i => (Sprite?)SpriteOf("Assets/GameRes/Card/Cards.spriteatlas#AdCard_" + i)).ToList();
+            v.adBoxCard = Enumerable.Range(0, 8).Select(i => (Sprite?)SpriteOf(Shiftbag.Content.Art.ArtLocations.CardAtlas + "#AdCard_" + i)).ToList();
         });
     }
 
@@ -120,7 +120,7 @@ public sealed class UIViewBoxLayout : TemplateLayout
             }));
         Bar(ad.Child("Slider_Price").With<UIRect>(r => FromTopLeft(r, BarLeft, HeaderTop + 68f, BarWidth, 32f)), "Img_PriceFill", "Progress_Fill_Accent");
 
-        var top = GridTop + UiKit.ButtonHeight + Margin + 104f + Margin;
+        var top = GridTop + UiKit.ButtonHeight + (2 * Margin);
         Card(ad, 1, "本档", top);
         Card(ad, 2, "下一档", top + 216f);
         ad.Child("Btn_Rule", b => b
@@ -139,7 +139,7 @@ public sealed class UIViewBoxLayout : TemplateLayout
             .With<UIRect>(r => FromTopLeft(r, 21f, 48f, 120f, 160f))
             .With<Image>(i =>
             {
-                i.Sprite = SpriteOf("Assets/GameRes/Card/Cards.spriteatlas#AdCard_" + (n - 1));
+                i.Sprite = SpriteOf(Shiftbag.Content.Art.ArtLocations.CardAtlas + "#AdCard_" + (n - 1));
                 i.PreserveAspect = true;
                 i.RaycastTarget = false;
             }));

@@ -21,13 +21,19 @@ public sealed class HostOptions
     /// <summary>Start in (borderless) full screen.</summary>
     public bool Fullscreen { get; set; }
 
+    /// <summary>The size was asked for (on the command line): it, and a window rather than full screen unless <see cref="Fullscreen"/>, win over the remembered ones.</summary>
+    public bool WindowSizeGiven { get; set; }
+
+    /// <summary>Start with the size, position and full-screen state kept in <see cref="Prefs"/> and keep them there as they change.</summary>
+    public bool RememberWindow { get; set; }
+
     /// <summary>Save the window to this PNG after <see cref="Frames"/> frames (and the script) and exit.</summary>
     public string? ScreenshotPath { get; set; }
 
     /// <summary>Frames to draw before the screenshot or exit; 0 runs until the window closes.</summary>
     public int Frames { get; set; }
 
-    /// <summary>A script fed before each frame; while it plays the real mouse and keyboard are ignored.</summary>
+    /// <summary>A script fed before each frame; while it plays the real mouse and keyboard are ignored, and after it they take over unless <see cref="Frames"/> ends the run.</summary>
     public ScenarioRun? Script { get; set; }
 
     /// <summary>Seconds a frame when the run must repeat exactly (screenshots, scripts); null measures real time.</summary>

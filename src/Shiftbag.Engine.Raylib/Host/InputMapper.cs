@@ -7,37 +7,59 @@ namespace Shiftbag.Engine.RaylibBackend;
 using Color = Raylib_cs.Color;
 using Image = Raylib_cs.Image;
 
-/// <summary>Turns Raylib's mouse, wheel, keys and typed characters into the engine's input feed, in canvas units.</summary>
+/// <summary>
+/// Turns Raylib's mouse, wheel, keys and typed characters into the engine's input feed, in canvas units. A key
+/// pressed and let go between two frames (a quick tap, a remapped key) still counts: the frame sees both.
+/// </summary>
 internal sealed class InputMapper
 {
+    private const int KeyCodes = 512;
+
     private static readonly (KeyboardKey From, Key To)[] _keys = BuildKeyTable();
+    private static readonly Key?[] _byCode = BuildCodeTable();
+    private bool _primary;
+    private bool _secondary;
 
     /// <summary>True when this frame asked to switch full screen (F11, Alt+Enter).</summary>
     public bool FullscreenRequested { get; private set; }
 
-    public void Feed(CanvasViewport viewport)
+    /// <summary>True when this frame asked for a screenshot (F12).</summary>
+    public bool ScreenshotRequested { get; private set; }
+
+    /// <summary>True when this frame asked to show or hide the frame figures (F3).</summary>
+    public bool StatsRequested { get; private set; }
+
+    /// <summary>Reads this frame's input; the game hears it only when <paramref name="feedGame"/> (a script owns the game's input otherwise).</summary>
+    public void Feed(CanvasViewport viewport, bool feedGame)
     {
         var feed = Input.Feed;
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        FullscreenRequested = ScreenshotRequested = StatsRequested = false;
+
+        // the queue holds every key that went down since the last frame, even one already back up
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var key = (KeyboardKey)code;
+            var enter = key is KeyboardKey.Enter or KeyboardKey.KpEnter;
+            FullscreenRequested |= key == KeyboardKey.F11 || (alt && enter);
+            ScreenshotRequested |= key == KeyboardKey.F12;
+            StatsRequested |= key == KeyboardKey.F3;
+
+            // Alt+Enter belongs to the window, not to the game's Enter
+            if (feedGame && !(alt && enter) && code < KeyCodes && _byCode[code] is { } mapped)
+            {
+                feed.PressKey(mapped);
+            }
+        }
+
+        if (!feedGame)
+        {
+            return;
+        }
+
         feed.MovePointer(viewport.ToCanvas(Raylib.GetMousePosition()));
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            feed.PressPrimary();
-        }
-
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            feed.ReleasePrimary();
-        }
-
-        if (Raylib.IsMouseButtonPressed(MouseButton.Right))
-        {
-            feed.PressSecondary();
-        }
-
-        if (Raylib.IsMouseButtonReleased(MouseButton.Right))
-        {
-            feed.ReleaseSecondary();
-        }
+        _primary = Button(MouseButton.Left, _primary, feed);
+        _secondary = Button(MouseButton.Right, _secondary, feed);
 
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
@@ -45,23 +67,9 @@ internal sealed class InputMapper
             feed.Scroll(wheel);
         }
 
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var altEnter = alt && Raylib.IsKeyPressed(KeyboardKey.Enter);
-        FullscreenRequested = altEnter || Raylib.IsKeyPressed(KeyboardKey.F11);
         foreach (var (from, to) in _keys)
         {
-            // Alt+Enter belongs to the window, not to the game's Enter
-            if (to == Key.Enter && altEnter)
-            {
-                continue;
-            }
-
-            if (Raylib.IsKeyPressed(from))
-            {
-                feed.PressKey(to);
-            }
-
-            if (Raylib.IsKeyReleased(from))
+            if (!Raylib.IsKeyDown(from))
             {
                 feed.ReleaseKey(to);
             }
@@ -79,6 +87,48 @@ internal sealed class InputMapper
                 }
             }
         }
+    }
+
+    // the button's state now against the one last reported: a change the feed has not heard of is told at once
+    private static bool Button(MouseButton button, bool held, InputFeed feed)
+    {
+        var down = Raylib.IsMouseButtonDown(button);
+        if (down && !held)
+        {
+            if (button == MouseButton.Left)
+            {
+                feed.PressPrimary();
+            }
+            else
+            {
+                feed.PressSecondary();
+            }
+        }
+
+        if (!down)
+        {
+            if (button == MouseButton.Left)
+            {
+                feed.ReleasePrimary();
+            }
+            else
+            {
+                feed.ReleaseSecondary();
+            }
+        }
+
+        return down;
+    }
+
+    private static Key?[] BuildCodeTable()
+    {
+        var table = new Key?[KeyCodes];
+        foreach (var (from, to) in _keys)
+        {
+            table[(int)from] = to;
+        }
+
+        return table;
     }
 
     private static (KeyboardKey, Key)[] BuildKeyTable()

@@ -11,13 +11,14 @@ using Image = Raylib_cs.Image;
 /// <summary>
 /// The window: opens it, feeds input, runs <see cref="EngineLoop.Tick"/> at the frame rate <see cref="Time"/>
 /// asks for, draws the canvas through an <see cref="ICanvasRenderer"/> in the frame's render step, and can save a
-/// screenshot. While minimised the loop keeps ticking slowly and draws nothing.
+/// screenshot. While minimised or hidden the game stands still (see <see cref="WindowActivity"/>); with
+/// <see cref="HostOptions.RememberWindow"/> the window's placement is kept in <see cref="Prefs"/>.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
     private const float LongestFrame = 1f / 3f;
     private const int IdleFrameRate = 60;
-    private const double MinimisedSleepSeconds = 0.05;
+    private const double HiddenPollSeconds = 0.05;
 
     private static readonly Color _barColor = new(0, 0, 0, 255);
 
@@ -25,13 +26,17 @@ public sealed class RaylibHost : IDisposable
     private readonly InputMapper _input = new();
     private readonly RenderSystem _render;
     private readonly Stopwatch _clock = new();
+    private readonly WindowActivity _activity = new(Platform.NotifyPause, Platform.NotifyFocus);
+    private WindowMemory? _memory;
+    private WindowPlacement _windowed;
+    private bool _fullscreen;
+    private bool _handedOver;
     private CanvasPainter? _painter;
     private bool _quit;
     private bool _open;
     private int _appliedFrameRate = int.MinValue;
     private int _appliedVSync = int.MinValue;
     private string? _pendingScreenshot;
-    private bool _drawThisFrame;
     private long _frameAllocated;
     private long _allocatedInFrame;
     private long _drawTicks;
@@ -72,14 +77,17 @@ public sealed class RaylibHost : IDisposable
     public void Open(Action? started = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // the host itself decides what a minimised window does (see WindowActivity): Raylib must not stall inside a frame
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (Time.VSyncCount > 0)
         {
             flags |= ConfigFlags.VSyncHint;
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(HostOptions.MinimumWidth, _options.WindowWidth), Math.Max(HostOptions.MinimumHeight, _options.WindowHeight), _options.Title);
+        var remembered = _options.RememberWindow ? WindowMemory.Load() : null;
+        var (width, height) = WindowStart.Size(_options, remembered);
+        Raylib.InitWindow(width, height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
@@ -90,7 +98,18 @@ public sealed class RaylibHost : IDisposable
 
         // Escape is the game's key, not a way to close the window
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (_options.Fullscreen)
+        var fullscreen = WindowStart.Fullscreen(_options, remembered);
+        if (_options.RememberWindow)
+        {
+            var (x, y) = WindowStart.Position(remembered, width, height, Monitors());
+            Raylib.SetWindowPosition(x, y);
+            _memory = new WindowMemory(remembered);
+            _windowed = new WindowPlacement(x, y, width, height, false);
+            var at = Raylib.GetWindowPosition();
+            Log.Info(FormattableString.Invariant($"Window {width}x{height} at {(int)at.X},{(int)at.Y}") + (fullscreen ? ", full screen" : string.Empty) + (remembered == null ? string.Empty : " (as it was left)"));
+        }
+
+        if (fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
@@ -121,33 +140,52 @@ public sealed class RaylibHost : IDisposable
         _clock.Start();
         while (!_quit && !Raylib.WindowShouldClose())
         {
+            var wasAsleep = _activity.IsAsleep;
+            var awake = _activity.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), Raylib.IsWindowFocused());
+            // the window went away or came back this frame
+            if (awake == wasAsleep)
+            {
+                var state = awake ? "Window back: the game goes on from" : "Window away: the game waits at";
+                Log.Info(state + FormattableString.Invariant($" frame {Time.FrameCount}, {Time.TimeSinceStart:0.000} s of game time"));
+            }
+
+            if (!awake)
+            {
+                WaitAway();
+
+                // the time away is no frame's time: the game goes on where it stood
+                last = Stopwatch.GetTimestamp();
+                continue;
+            }
+
             ApplyTiming();
-            var minimised = Raylib.IsWindowMinimized();
-            Platform.NotifyPause(minimised);
-            Platform.NotifyFocus(Raylib.IsWindowFocused());
             UpdateViewport();
+            RememberPlacement();
 
             var script = _options.Script;
             var scriptRunning = script != null && !script.IsFinished && script.Step();
-            // a script owns the input: the real pointer would fight it
-            if (script == null)
+            // a script owns the input: the real pointer would fight it; a run that goes on past it is the player's
+            var playerInput = script == null || (!scriptRunning && _options.Frames == 0);
+            if (playerInput && script != null && !_handedOver)
             {
-                _input.Feed(Viewport);
+                _handedOver = true;
+                Log.Info("Scenario " + script.Scenario.Name + " played: the mouse and keyboard take over");
             }
 
+            _input.Feed(Viewport, playerInput);
             if (_input.FullscreenRequested)
             {
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            if (_input.StatsRequested)
             {
                 _showStats = !_showStats;
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            if (_input.ScreenshotRequested)
             {
-                _pendingScreenshot = Path.Combine(Paths.PersistentData, "screenshots", "shiftbag-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png");
+                _pendingScreenshot = Path.Combine(Paths.PersistentData, "screenshots", "shiftbag-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
             }
 
             var now = Stopwatch.GetTimestamp();
@@ -160,7 +198,6 @@ public sealed class RaylibHost : IDisposable
                 _pendingScreenshot = _options.ScreenshotPath;
             }
 
-            _drawThisFrame = !minimised;
             _drawn = false;
             var tickStart = Stopwatch.GetTimestamp();
             _frameAllocated = GC.GetAllocatedBytesForCurrentThread();
@@ -168,13 +205,6 @@ public sealed class RaylibHost : IDisposable
             if (_drawn)
             {
                 RecordFrame(Stopwatch.GetTimestamp() - tickStart);
-            }
-
-            if (!_drawThisFrame)
-            {
-                // nothing to show: poll the window now and then and let the CPU rest
-                Raylib.PollInputEvents();
-                Raylib.WaitTime(MinimisedSleepSeconds);
             }
 
             Pace(now);
@@ -190,6 +220,12 @@ public sealed class RaylibHost : IDisposable
             {
                 break;
             }
+        }
+
+        // the placement it had when last seen, not a minimised window's
+        if (_memory != null)
+        {
+            _memory.Store(_windowed with { Fullscreen = _fullscreen });
         }
 
         Platform.NotifyQuit();
@@ -220,6 +256,52 @@ public sealed class RaylibHost : IDisposable
         _painter = null;
         Raylib.CloseWindow();
         _open = false;
+    }
+
+    private static List<MonitorArea> Monitors()
+    {
+        var monitors = new List<MonitorArea>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        return monitors;
+    }
+
+    // away (minimised or hidden) the window draws nothing and the game stands still: wait for the window's next event
+    private static void WaitAway()
+    {
+        // a minimised window comes back through an event, so the wait for one costs nothing; a hidden one is looked at now and then
+        if (!Raylib.IsWindowMinimized())
+        {
+            Raylib.PollInputEvents();
+            Raylib.WaitTime(HiddenPollSeconds);
+            return;
+        }
+
+        Raylib.EnableEventWaiting();
+        Raylib.PollInputEvents();
+        Raylib.DisableEventWaiting();
+    }
+
+    // the window's own rectangle only counts outside full screen, which returns to it
+    private void RememberPlacement()
+    {
+        _fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (_memory == null)
+        {
+            return;
+        }
+
+        if (!_fullscreen)
+        {
+            var at = Raylib.GetWindowPosition();
+            _windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        }
+
+        _memory.Observe(_windowed with { Fullscreen = _fullscreen }, _clock.Elapsed.TotalSeconds);
     }
 
     // the engine lays the UI out in the canvas this window shows
@@ -285,7 +367,7 @@ public sealed class RaylibHost : IDisposable
 
     private void DrawFrame()
     {
-        if (!_drawThisFrame || _painter == null)
+        if (_painter == null)
         {
             return;
         }

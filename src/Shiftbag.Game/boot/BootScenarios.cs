@@ -1,4 +1,5 @@
 using Shiftbag.Engine;
+using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Boot;
 
@@ -20,11 +21,16 @@ public static class BootScenarios
     /// <summary>The text the asset check shows when the server's version cannot be read.</summary>
     public const string VersionErrorText = "校验资源版本失败！请检查网络后重试！";
 
-    /// <summary>Frames the road may take before a script gives up.</summary>
-    public const int RoadFrames = 1200;
+    /// <summary>Frames the road may take before a script gives up (headless, a busy machine's file work spans many frames).</summary>
+    public const int RoadFrames = 3000;
 
+    // the window closes within a frame of the exit state; headless the wait just runs out
+    private const int ExitWaitFrames = 600;
+
+    /// <summary>Registers the start-up road's scripts and the game's screen scripts that start from its end.</summary>
     public static void Register()
     {
+        ScreenScenarios.Register();
         Scenarios.Register(Boot, static () => UntilHome(new Scenario(Boot)).Wait(5));
         Scenarios.Register(BootProgress, static () => new Scenario(BootProgress)
             .Until(static () => BeginStaticPanel.CurrentProgress is > 0.2f and < 0.9f, RoadFrames, "the asset check's bar partly full"));
@@ -36,10 +42,11 @@ public static class BootScenarios
         Scenarios.Register(BootExit, static () => UntilHome(new Scenario(BootExit))
             .Do(static () => GameManager.Instance.ExitGame())
             .Until(static () => GameStateManager.Instance.CurrentState == GameGlobalState.GameExit, 1, "the exit state")
-            .Wait(RoadFrames));
+            .Wait(ExitWaitFrames));
     }
 
-    private static Scenario UntilHome(Scenario scenario) => scenario.Until(
+    /// <summary>Holds <paramref name="scenario"/> until the home state is entered and the boot panel is gone.</summary>
+    internal static Scenario UntilHome(Scenario scenario) => scenario.Until(
         static () => GameStateManager.Instance is { IsActivated: true, CurrentState: GameGlobalState.GameHome } && BeginStaticPanel.Instance == null,
         RoadFrames,
         "the home state");

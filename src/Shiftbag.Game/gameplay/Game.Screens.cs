@@ -12,6 +12,8 @@ public partial class Game
     public const string HomeView = "UIViewHome";
     public const string LoginView = "UIViewLogin";
     public const string LobbyView = "UIViewLeaderboard";
+    public const string StatusBarView = "InfoView";
+    public const string CoinBarView = "CoinView";
 
     private static readonly MethodInfo GetView = typeof(UIManager).GetMethod(nameof(UIManager.Get))!;
 
@@ -71,11 +73,13 @@ public partial class Game
         }
     }
 
-    // the login screen hands over to LoadGame; without it the run starts at once
+    // the login screen shows the status bars and hands over to LoadGame; without it both happen at once
     private void ShowLogin()
     {
         if (!Push(LoginView))
         {
+            Push(StatusBarView);
+            Push(CoinBarView);
             LoadGame();
         }
     }

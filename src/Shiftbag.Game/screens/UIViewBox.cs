@@ -189,6 +189,7 @@ public sealed partial class UIViewBox : UIViewTemplate
         var adBox = IsAdBox;
         _bind.SetActive("AdBox", adBox);
         _bind.SetActive("Hazard", !adBox);
+        _bind.SetActive("Text_Stamina", !adBox);
         var r = Game.Ins?.AreaData.rustLevel ?? 0;
         _bind.SetActive("Node1", !adBox && r > 2);
         _bind.SetActive("Node2", !adBox && r > 1);
@@ -231,12 +232,12 @@ public sealed partial class UIViewBox : UIViewTemplate
             return;
         }
 
-        ShowStamina(game.mp);
         if (IsAdBox)
         {
             return;
         }
 
+        ShowStamina(game.mp);
         var t = game.AreaRust();
 
         // the hazard may have sent the player away: the box belongs to the area it was opened in

@@ -11,6 +11,8 @@ public sealed class LaunchOptionsTests
         Assert.NotNull(o);
         Assert.Equal((1080, 1920, true, "a.png", "gallery", "d", dir), (o.WindowWidth, o.WindowHeight, o.Fullscreen, o.ScreenshotPath, o.Scenario, o.DataDirectory, o.DevAssets));
         Assert.Equal(5, o.Frames); // a screenshot without --frames waits a few frames
+        Assert.True(o.WindowSizeGiven);
+        Assert.False(LaunchOptions.Parse([], out _)!.WindowSizeGiven); // the remembered window, then the default
         Directory.Delete(dir);
     }
 

@@ -27,6 +27,12 @@ public static class TestEnvironment
             ? null
             : "no display: install Xvfb (package xvfb) or run with DISPLAY set";
 
+    public static string? NoInputReason =>
+        NoDisplayReason ?? (FindProgram("xdotool") != null ? null : "no X input tool: install xdotool");
+
+    public static string? NoWindowManagerReason =>
+        NoInputReason ?? (FindProgram("twm") != null ? null : "no window manager to minimise with: install twm");
+
     public static string? NoSoundReason =>
         NoDisplayReason ?? (FindProgram("pulseaudio") != null && FindProgram("parecord") != null
             ? null
@@ -63,6 +69,42 @@ public sealed class SoundFactAttribute : FactAttribute
     public SoundFactAttribute()
     {
         if (!TestEnvironment.Required && TestEnvironment.NoSoundReason is { } reason)
+        {
+            Skip = reason;
+        }
+    }
+}
+
+/// <summary>A fact that drives the window with real X input (xdotool).</summary>
+public sealed class InputFactAttribute : FactAttribute
+{
+    public InputFactAttribute()
+    {
+        if (!TestEnvironment.Required && TestEnvironment.NoInputReason is { } reason)
+        {
+            Skip = reason;
+        }
+    }
+}
+
+/// <summary>A theory that drives the window with real X input.</summary>
+public sealed class InputTheoryAttribute : TheoryAttribute
+{
+    public InputTheoryAttribute()
+    {
+        if (!TestEnvironment.Required && TestEnvironment.NoInputReason is { } reason)
+        {
+            Skip = reason;
+        }
+    }
+}
+
+/// <summary>A fact that needs a window manager as well (to minimise and restore).</summary>
+public sealed class WindowManagerFactAttribute : FactAttribute
+{
+    public WindowManagerFactAttribute()
+    {
+        if (!TestEnvironment.Required && TestEnvironment.NoWindowManagerReason is { } reason)
         {
             Skip = reason;
         }

@@ -20,6 +20,8 @@ public sealed class WindowTests : IClassFixture<WindowTests.DisplayFixture>
 
         public string Folder { get; } = Directory.CreateTempSubdirectory("shiftbag-window-").FullName;
 
+        public string Display => _display.Value.Display;
+
         public Dictionary<string, string> Environment => new() { ["DISPLAY"] = _display.Value.Display, ["SHIFTBAG_DATA_DIR"] = Path.Combine(Folder, "data") };
 
         public Screenshot Shoot(int width, int height, params string[] extra)

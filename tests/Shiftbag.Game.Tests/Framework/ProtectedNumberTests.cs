@@ -101,7 +101,8 @@ public sealed class ProtectedNumberTests : GameTest
         Assert.Equal(1234, back.Read());
         Assert.Equal(8, counterBack.Read());
         Assert.True(counterBack.IsToday(new DateTime(2024, 3, 1, 20, 0, 0)));
-        Assert.DoesNotContain("1234", json);
+        // the plain value is never a member of its own; a scrambled one may hold its digits by chance
+        Assert.DoesNotMatch(@"[:\[,]1234[,}\]]", json);
         Assert.False(edited.IsValid);
         Assert.Equal(1234, edited.Read());
     }

@@ -51,6 +51,10 @@ public sealed class AreaScreenTests : DayScreenTest
         Area.AdBoxHelpRequested += help.Add;
 
         Click("Slot0");
+
+        // the box search screen took the box; back to the area
+        Assert.Same(View<UIViewBox>(), Manager.NowView);
+        Click("UIViewBox/Btn_Back");
         Click("Slot1");
         Assert.Equal([Game.areaData[3].data[0]], searched);
         Assert.Equal([Game.areaData[3].data[1]], help);

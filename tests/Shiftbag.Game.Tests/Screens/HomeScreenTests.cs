@@ -166,9 +166,10 @@ public sealed class HomeScreenTests(DayScreenContent content) : DayScreenTest(co
         Game.coin = 2 * missing;
 
         Click("Btn_MakeUp");
-        Assert.True(Shown(Confirm));
-        Assert.Contains($"{2 * missing:N0}", Confirm.descText!.Text, StringComparison.Ordinal);
-        ConfirmSubmit();
+        var list = View<UIPopupItem>();
+        Assert.True(Shown(list));
+        Assert.Equal(2 * missing, list.TotalPrice);
+        Click("UIPopupItem/Group_Panel/Btn_Submit");
 
         Assert.True(Game.uploadFinish);
         Assert.Equal(0, Game.coin);

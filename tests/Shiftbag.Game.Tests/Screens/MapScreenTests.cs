@@ -66,7 +66,7 @@ public sealed class MapScreenTests : DayScreenTest
         Assert.Equal(3, Game.mp);
         Step(1);
         Assert.Equal(2, Game.mp);
-        Assert.Equal("2<size=80%>/10", Screen.Find<Label>("Text_MP").Text);
+        Assert.Equal("2<size=80%>/10", Screen.Find<Label>("UIViewMap/Group_MP/Text_MP").Text);
 
         Back();
         Click("Btn_Home");
