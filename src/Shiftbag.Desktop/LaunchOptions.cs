@@ -15,6 +15,7 @@ public sealed class LaunchOptions
           --scenario NAME       play a registered script of inputs and frames first (runs at a fixed 60 steps a second);
                                 the gallery's scripts (gallery, gallery-focus, ...) open the widget gallery instead of the game
           --list-scenarios      print the registered scenario names and exit
+          --autoplay            the automatic player plays run after run in the window (at a fixed 60 steps a second)
           --dev-assets DIR      read content from the content builder's output folder (editor simulation)
           --bench-screen        show the benchmark screen (300 widgets, 2,000 characters of text) instead of the game
           --frame-report        print CPU time a frame, draw calls and time to the first frame at exit
@@ -31,6 +32,7 @@ public sealed class LaunchOptions
     public int Frames { get; private set; }
     public string? Scenario { get; private set; }
     public bool ListScenarios { get; private set; }
+    public bool Autoplay { get; private set; }
     public string? DevAssets { get; private set; }
     public bool BenchScreen { get; private set; }
     public bool FrameReport { get; private set; }
@@ -66,6 +68,7 @@ public sealed class LaunchOptions
                     case "--frames": o.Frames = ParseCount(Value()); break;
                     case "--scenario": o.Scenario = Value(); break;
                     case "--list-scenarios": o.ListScenarios = true; break;
+                    case "--autoplay": o.Autoplay = true; break;
                     case "--dev-assets": o.DevAssets = Value(); break;
                     case "--bench-screen": o.BenchScreen = true; break;
                     case "--frame-report": o.FrameReport = true; break;
@@ -84,6 +87,12 @@ public sealed class LaunchOptions
         if (o.DevAssets != null && !Directory.Exists(o.DevAssets))
         {
             error = "--dev-assets: no such folder " + o.DevAssets;
+            return null;
+        }
+
+        if (o.Autoplay && o.Scenario != null)
+        {
+            error = "--autoplay and --scenario both play the input; give one of them";
             return null;
         }
 

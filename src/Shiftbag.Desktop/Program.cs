@@ -3,6 +3,8 @@ using Shiftbag.Desktop;
 using Shiftbag.Desktop.Gallery;
 using Shiftbag.Engine;
 using Shiftbag.Engine.RaylibBackend;
+using Shiftbag.Engine.Testing;
+using Shiftbag.Game.Autoplay;
 using Shiftbag.Game.Boot;
 using Shiftbag.Game.Framework;
 
@@ -85,8 +87,14 @@ if (options.Scenario != null)
     hostOptions.Script = scenario.Start();
 }
 
+if (options.Autoplay)
+{
+    // the automatic player owns the input as a script does, and plays run after run through the screens
+    hostOptions.Script = new AutoPlayer(new ScreenDriver(), runs: 0).Script().ToScenario().Start();
+}
+
 // screenshots and scripts must come out the same on every machine, so they step time by a fixed 1/60 s
-if (options.ScreenshotPath != null || options.Scenario != null)
+if (options.ScreenshotPath != null || options.Scenario != null || options.Autoplay)
 {
     hostOptions.FixedDelta = 1f / 60f;
 }

@@ -1,0 +1,168 @@
+using System.Collections;
+using Shiftbag.Engine;
+using Shiftbag.Engine.Testing;
+using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Screens;
+
+namespace Shiftbag.Game.Autoplay;
+
+// a box: the most valuable revealed item that fits goes into the bag (turned when only that fits), reveals are
+// waited for while there is room, and the box is left before a hazard step that would cost the bag
+public sealed partial class AutoPlayer
+{
+    /// <summary>Game seconds kept between the hazard's next step and leaving the box.</summary>
+    public const float HazardMargin = 2f;
+
+    /// <summary>Game seconds a wait for the next reveal lasts at most (the longest search is 5 s).</summary>
+    public const float RevealWait = 6f;
+
+    // items whose drop did not land: not tried again in this box
+    private readonly HashSet<Item> _refused = new();
+    private BoxData? _box;
+    private int _drops;
+    private int _turnedDrops;
+
+    private IEnumerator OnBox(UIViewBox view)
+    {
+        var g = G;
+        var grid = view.Grid ?? throw new ScreenTestException("the screen UIViewBox shows no box grid");
+        if (view.Data != _box)
+        {
+            _box = view.Data;
+            _refused.Clear();
+        }
+
+        var back = Widget(view.SceneObject, "Btn_Back", nameof(UIViewBox));
+        if (HazardDue(g, DragSeconds))
+        {
+            return Click(back);
+        }
+
+        if (BestFit(grid) is { } fit)
+        {
+            return Drop(fit.Item, fit.X, fit.Y, fit.Rotate);
+        }
+
+        if (CountCovered(grid) > 0 && FreeCells(Bag) >= FullBagCells)
+        {
+            var before = FirstCoveredOf(grid);
+            return WaitWhile(() => FirstCoveredOf(grid) == before && before != null && !HazardDue(G, DragSeconds), RevealWait);
+        }
+
+        return Click(back);
+    }
+
+    // a drag's frames: the press, the move, a turn and the release, with room to spare
+    private float DragSeconds => (_driver.MoveFrames + _driver.DragFrames + 6) * _driver.FrameSeconds;
+
+    /// <summary>
+    /// The hazard's next step is less than <see cref="HazardMargin"/> (plus <paramref name="ahead"/>) away and
+    /// would cost too much: the bag without stamina, a point of the last stamina, or the forced way home.
+    /// </summary>
+    private static bool HazardDue(Gameplay.Game g, float ahead)
+    {
+        var r = g.AreaData.rustLevel;
+        if (r <= 0 || g.areaId == Gameplay.Game.HomeArea)
+        {
+            return false;
+        }
+
+        var t = g.areaTime + HazardMargin + ahead;
+        foreach (var (step, level) in HazardSteps)
+        {
+            if (r >= level && g.areaTime < step && t >= step && (step >= 60f || g.mp <= 1))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static readonly (float Step, int Level)[] HazardSteps = [(10f, 3), (30f, 2), (60f, 1)];
+
+    private (Item Item, int X, int Y, bool Rotate)? BestFit(ItemGrid box)
+    {
+        var bag = Bag;
+        foreach (var item in ItemsByPrice(box))
+        {
+            if (item.hide || _refused.Contains(item))
+            {
+                continue;
+            }
+
+            if (Place(bag, item, item.rotate) is { } place)
+            {
+                return (item, place.X, place.Y, item.rotate);
+            }
+
+            if (item.Width != item.Height && Place(bag, item, !item.rotate) is { } turned)
+            {
+                return (item, turned.X, turned.Y, !item.rotate);
+            }
+        }
+
+        return null;
+    }
+
+    // the first free place in the bag's reading order (top row first, left to right)
+    private static (int X, int Y)? Place(ItemGrid bag, Item item, bool rot)
+    {
+        for (var y = bag.height - 1; y >= 0; y--)
+        {
+            for (var x = 0; x < bag.width; x++)
+            {
+                if (bag.Check(item, x, y, rot, false))
+                {
+                    return (x, y);
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Drags <paramref name="item"/> onto bag cell (x, y), turning it with R on the way when <paramref name="rot"/> differs.</summary>
+    private IEnumerator Drop(Item item, int x, int y, bool rot)
+    {
+        var bag = Bag;
+        var cols = rot ? item.Height : item.Width;
+        var rows = rot ? item.Width : item.Height;
+
+        // the pointer carries the item by its middle, so the middle of the footprint is where it lands
+        var target = ((PointerTarget)bag.SceneObject).At((x + (cols / 2f)) / bag.width, (y + (rows / 2f)) / bag.height);
+        var turnedFrom = item.rotate;
+        var script = _driver.Script("autoplay").Press(item.SceneObject).MoveTo(target);
+        if (rot != item.rotate)
+        {
+            script.Key(Key.R);
+        }
+
+        yield return Act(script.Release());
+        if (item.IsDestroyed || item.root != bag)
+        {
+            _refused.Add(item);
+        }
+        else
+        {
+            _drops++;
+            if (rot != turnedFrom)
+            {
+                _turnedDrops++;
+            }
+        }
+    }
+
+    private static Item? FirstCoveredOf(ItemGrid grid)
+    {
+        foreach (var item in grid.items)
+        {
+            if (item.hide)
+            {
+                return item;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,89 @@
+using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Screens;
+
+namespace Shiftbag.Game.Autoplay;
+
+/// <summary>
+/// Tells which screen is on top, as a player would: the topmost popup first (the bag's item card and the hazard
+/// tip too), then the top of the panel stack.
+/// </summary>
+public static class AutoScreens
+{
+    // the views of the day's end, named as the view manager registers them
+    public const string NextDayView = "UIPopupNextDay";
+    public const string FinishBannerView = "UIPopupGameFinish";
+    public const string ResultSheetView = "UIViewGameFinish";
+
+    /// <summary>Reads the screen now.</summary>
+    public static AutoScreen Read()
+    {
+        var manager = UIManager.Ins;
+        var game = Gameplay.Game.Ins;
+        if (manager == null || game == null || manager.Root == null)
+        {
+            return new AutoScreen(AutoScreenKind.Booting, null, "start-up");
+        }
+
+        // the result sheet lies under the end-of-run banner while the banner fades
+        if (manager.NowView.GetType().Name == ResultSheetView)
+        {
+            return new AutoScreen(AutoScreenKind.ResultSheet, manager.NowView, ResultSheetView);
+        }
+
+        if (manager.TopPopup is { } popup)
+        {
+            return popup switch
+            {
+                UIPopupConfirm => new AutoScreen(AutoScreenKind.Confirm, popup, nameof(UIPopupConfirm)),
+                UIPopupMapMove => new AutoScreen(AutoScreenKind.Travel, popup, nameof(UIPopupMapMove)),
+                UIPopupItem => new AutoScreen(AutoScreenKind.ItemList, popup, nameof(UIPopupItem)),
+                _ => Named(popup),
+            };
+        }
+
+        if (BagPopup.Ins is { Enable: true })
+        {
+            return new AutoScreen(AutoScreenKind.ItemInfo, null, nameof(BagPopup));
+        }
+
+        if (!game.IsStart)
+        {
+            return new AutoScreen(AutoScreenKind.Booting, null, "no run in play");
+        }
+
+        var view = manager.NowView;
+        return view switch
+        {
+            UIViewEmpty => new AutoScreen(AutoScreenKind.Empty, view, nameof(UIViewEmpty)),
+            UIViewHome => new AutoScreen(AutoScreenKind.Home, view, nameof(UIViewHome)),
+            UIViewMap => new AutoScreen(AutoScreenKind.Map, view, nameof(UIViewMap)),
+            UIViewArea area => HazardTipShown(area)
+                ? new AutoScreen(AutoScreenKind.HazardTip, view, nameof(UIViewArea) + " tip")
+                : new AutoScreen(AutoScreenKind.Area, view, nameof(UIViewArea)),
+            UIViewBox => new AutoScreen(AutoScreenKind.Box, view, nameof(UIViewBox)),
+            UIViewHub => new AutoScreen(AutoScreenKind.Hub, view, nameof(UIViewHub)),
+            _ => Named(view),
+        };
+    }
+
+    /// <summary>The hazard tip of the area screen, moved above the panels while it shows; null when it is hidden.</summary>
+    public static Engine.SceneObject? HazardTip(UIViewArea area)
+    {
+        var tip = UIManager.Ins?.Root.GetChild((int)UIView.UILayer.Popup).Find("Tip");
+        return tip is { ActiveInHierarchy: true } && area.SceneObject.ActiveInHierarchy ? tip : null;
+    }
+
+    private static bool HazardTipShown(UIViewArea area) => HazardTip(area) != null;
+
+    private static AutoScreen Named(UIView view)
+    {
+        var name = view.GetType().Name;
+        return name switch
+        {
+            NextDayView => new AutoScreen(AutoScreenKind.NextDay, view, name),
+            FinishBannerView => new AutoScreen(AutoScreenKind.FinishBanner, view, name),
+            ResultSheetView => new AutoScreen(AutoScreenKind.ResultSheet, view, name),
+            _ => new AutoScreen(AutoScreenKind.Unknown, view, name),
+        };
+    }
+}
