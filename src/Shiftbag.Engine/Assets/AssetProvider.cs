@@ -57,6 +57,15 @@ internal sealed class AssetProvider : IDependencyOwner
         _completions.RunAll();
     }
 
+    /// <summary>Starts reading the bundle in the background, if the asset still needs it.</summary>
+    public void Begin()
+    {
+        if (!IsDone)
+        {
+            Bundle?.BeginAsync(_package);
+        }
+    }
+
     /// <summary>Advances an asynchronous load; true once it finished.</summary>
     public bool Poll()
     {

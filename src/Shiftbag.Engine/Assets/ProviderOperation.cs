@@ -12,7 +12,9 @@ internal sealed class ProviderOperation : PackageOperation
         Priority = priority;
     }
 
-    protected override void OnStart() => Check();
+    // the read starts at once, but the load completes on a later step even when the bytes are already there, so an
+    // asynchronous handle is never done at the moment it is made, whatever the reader thread's speed
+    protected override void OnStart() => _provider.Begin();
 
     protected override void OnUpdate() => Check();
 
