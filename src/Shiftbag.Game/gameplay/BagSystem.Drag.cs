@@ -87,10 +87,17 @@ public partial class BagSystem
             return;
         }
 
-        if (ok && item.root != null)
+        if (ok && item.root is { } from)
         {
+            int fromX = item.x, fromY = item.y;
             g.SwapSet(item, position.x, position.y, rot);
             PlayPickUp();
+
+            // a swap rolled back put a new view where the item was; that one is not a move
+            if (item.root == g)
+            {
+                LogMove("moved", item, from, fromX, fromY);
+            }
         }
 
         if (ContainRaycastResult(deleteArea?.SceneObject))

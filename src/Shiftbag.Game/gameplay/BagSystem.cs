@@ -356,10 +356,12 @@ public partial class BagSystem : MonoSingleton<BagSystem>
             return;
         }
 
+        int fromX = item.x, fromY = item.y;
         from.Fill(item, false);
         if (to.Add(item, false))
         {
             PlayPickUp();
+            LogMove("sent", item, from, fromX, fromY);
         }
         else
         {
@@ -367,6 +369,23 @@ public partial class BagSystem : MonoSingleton<BagSystem>
             from.Add(item, true);
         }
     }
+
+    /// <summary>Where an item went: the log's trace of what the player packed.</summary>
+    private void LogMove(string how, Item item, ItemGrid from, int fromX, int fromY) =>
+        Log.Info(string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            "BagSystem: {0} {1} from {2} {3},{4} to {5} {6},{7}{8}",
+            how,
+            item.Data.itemName,
+            GridLabel(from),
+            fromX,
+            fromY,
+            GridLabel(item.root!),
+            item.x,
+            item.y,
+            item.rotate ? ", turned" : string.Empty));
+
+    private string GridLabel(ItemGrid g) => g == grid ? "the bag" : g.GetComponentInParent<UIView>()?.GetType().Name ?? g.Name;
 
     /// <summary>One of the three pick-up sounds, at random.</summary>
     private void PlayPickUp() => AudioSystem.Ins?.Shot(_pickUpEfx[Rng.Range(0, _pickUpEfx.Length)]);

@@ -34,6 +34,7 @@ public static class ScreenScenarios
     /// <summary>Registers the scripts (the start-up road's registration does).</summary>
     public static void Register()
     {
+        BenchScenarios.Register();
         Scenarios.Register(Confirm, static () => ShowConfirm(Confirm, ConfirmTitle, ConfirmText));
         Scenarios.Register(ConfirmLong, static () => ShowConfirm(ConfirmLong, RechargeTitle, RechargeText));
         Scenarios.Register(SideTipShown, static () => BootScenarios.UntilHome(new Scenario(SideTipShown))

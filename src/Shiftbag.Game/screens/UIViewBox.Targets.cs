@@ -8,6 +8,8 @@ using Game = Shiftbag.Game.Gameplay.Game;
 public sealed partial class UIViewBox
 {
     private readonly UIBindTarget?[] _targets = new UIBindTarget?[3];
+    private UIRect? _targetPanel;
+    private float _targetRestX;
 
     /// <summary>The target widget of slot <paramref name="index"/> (0 .. 2), or null when the template lacks it.</summary>
     public UIBindTarget? Target(int index) => _targets[index];
@@ -38,8 +40,24 @@ public sealed partial class UIViewBox
         }
     }
 
+    private void OpenTargets()
+    {
+        _targetPanel?.SceneObject.SetActive(true);
+        _tween2?.PlayForward();
+    }
+
+    // the panel waits off the canvas while it is slid out; drawn there it would cost a dozen draw calls a frame
+    private void ParkTargets()
+    {
+        if (_targetPanel is { SceneObject.ActiveSelf: true } panel && _tween2 is not { IsPlaying: true } && panel.AnchoredPosition.X == _targetRestX)
+        {
+            panel.SceneObject.SetActive(false);
+        }
+    }
+
     private void UpdateTargets()
     {
+        ParkTargets();
         if (Game.Ins == null)
         {
             return;

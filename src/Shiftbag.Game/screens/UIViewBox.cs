@@ -97,7 +97,7 @@ public sealed partial class UIViewBox : UIViewTemplate
         _title = _bind.Find<Label>("Text_Title");
         _grid = _bind.Find<UIRect>("Grid")?.GetComponent<ItemGrid>();
         OnClick("Btn_Back", Close, null);
-        OnClick("Btn_TargetOpen", () => _tween2?.PlayForward(), SeAudio.UIButtonNormal02);
+        OnClick("Btn_TargetOpen", OpenTargets, SeAudio.UIButtonNormal02);
         OnClick("Btn_TargetHide", () => _tween2?.PlayBackwards(), SeAudio.UIButtonCancel01);
         OnClick("Btn_Rule", OpenRule, AudioManagerExpend.NormalBtnSound);
         BuildTweens();
@@ -154,6 +154,7 @@ public sealed partial class UIViewBox : UIViewTemplate
             game.gridData[data.id].Load(_grid);
         }
 
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "UIViewBox: opened {0}, {1} items", data.Name, _grid?.items.Count ?? 0));
         _findItem?.SceneObject.SetActive(true);
         AudioSystem.Ins?.Shot(_audio1[Rng.Range(0, _audio1.Length)]);
         StartSearch();
@@ -318,6 +319,8 @@ public sealed partial class UIViewBox : UIViewTemplate
         if (_bind.Find<UIRect>("TargetRoot") is { } targets)
         {
             _tween2 = targets.TweenAnchoredPositionX(0f, TargetSlideSeconds).SetAutoKill(false).Paused();
+            _targetPanel = targets;
+            _targetRestX = targets.AnchoredPosition.X;
         }
     }
 

@@ -110,3 +110,15 @@ public sealed class WindowManagerFactAttribute : FactAttribute
         }
     }
 }
+
+/// <summary>A theory that needs a window manager as well (to minimise and restore).</summary>
+public sealed class WindowManagerTheoryAttribute : TheoryAttribute
+{
+    public WindowManagerTheoryAttribute()
+    {
+        if (!TestEnvironment.Required && TestEnvironment.NoWindowManagerReason is { } reason)
+        {
+            Skip = reason;
+        }
+    }
+}
