@@ -2,7 +2,8 @@ namespace Shiftbag.Engine.RaylibBackend;
 
 /// <summary>
 /// Per-frame figures of the host: the CPU time of a frame split into engine tick, draw-list walk, renderer
-/// submission and the driver's flush and swap; draw calls, quads and bytes allocated; medians over a run.
+/// submission and the driver's own work (its clear, the work inside its draw calls, flush and swap); draw calls,
+/// quads and bytes allocated; medians over a run.
 /// </summary>
 public sealed class FrameStats
 {
@@ -21,7 +22,7 @@ public sealed class FrameStats
     /// <summary>Frames recorded.</summary>
     public int Frames { get; private set; }
 
-    /// <summary>CPU milliseconds of the last frame's own work: tick, draw-list walk and submission (not the driver's flush and swap).</summary>
+    /// <summary>CPU milliseconds of the last frame's own work: tick, draw-list walk and submission (not the driver's clear, flush and swap).</summary>
     public double LastCpuMilliseconds { get; private set; }
 
     /// <summary>Draw calls of the last frame.</summary>

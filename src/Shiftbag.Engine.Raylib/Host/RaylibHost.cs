@@ -376,6 +376,7 @@ public sealed class RaylibHost : IDisposable
         var viewport = Viewport;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_barColor);
+        var cleared = Stopwatch.GetTimestamp();
         _painter.BeginFrame(viewport);
         _painter.FillRect(_painter.CanvasBounds, Background);
         Renderer?.Draw(_painter);
@@ -396,10 +397,10 @@ public sealed class RaylibHost : IDisposable
         var swapStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         var end = Stopwatch.GetTimestamp();
-        // the driver's own work inside its draw calls goes with its flush and swap
+        // the driver's own work, in its clear and inside its draw calls, goes with its flush and swap
         _submitTicks = _painter.SubmitTicks;
-        _walkTicks = drawn - start - _submitTicks - _painter.DriverTicks;
-        _swapTicks = end - swapStart + _painter.DriverTicks;
+        _walkTicks = drawn - cleared - _submitTicks - _painter.DriverTicks;
+        _swapTicks = end - swapStart + _painter.DriverTicks + (cleared - start);
         _drawTicks = end - start;
         _drawn = true;
     }

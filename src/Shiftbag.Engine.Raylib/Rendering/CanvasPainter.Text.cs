@@ -63,14 +63,15 @@ public sealed partial class CanvasPainter
     {
         for (var i = 0; i < kept.PieceCount; i++)
         {
-            var piece = kept.PieceAt(i);
-            var color = piece.Run < runs.Length ? WidgetRenderer.ToColor(runs[piece.Run].Color) : default;
+            var run = kept.PieceAt(i).Run;
+            var color = run < runs.Length ? WidgetRenderer.ToColor(runs[run].Color) : default;
             if (color.A == 0)
             {
                 continue;
             }
 
-            EmitKept(piece.Texture, kept.VerticesOf(piece), color);
+            var vertices = kept.Colored(i, QuadVertex.Pack(color));
+            EmitKept(kept.PieceAt(i).Texture, vertices, kept, kept.Generation);
         }
     }
 

@@ -202,6 +202,30 @@ public sealed partial class CanvasPainter : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws a mesh as <see cref="DrawQuads"/> does, keeping the window-pixel quads made of it in
+    /// <paramref name="kept"/>: while the mesh (<paramref name="source"/> and <paramref name="version"/>), its place on
+    /// the texture and the viewport stay the same, the kept quads are copied instead of made again.
+    /// </summary>
+    public void DrawMesh(ITextureSource? texture, ReadOnlySpan<UIVertex> vertices, Color tint, object source, int version, MeshQuads kept)
+    {
+        if (tint.A == 0 || vertices.Length < 4)
+        {
+            return;
+        }
+
+        var region = texture == null ? new TextureRegion(default, default) : _textures.Get(texture);
+        var id = texture == null ? _whiteTexture : region.Texture.Id;
+        if (version == 0 || !kept.Matches(source, version, id, region.Region, Viewport))
+        {
+            Keep(kept, texture == null, vertices, region.Region);
+            kept.Made(source, version, id, region.Region, Viewport);
+        }
+
+        var quads = kept.Colored(QuadVertex.Pack(tint));
+        EmitKept(id, quads, kept, kept.Generation);
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {
@@ -215,6 +239,21 @@ public sealed partial class CanvasPainter : IDisposable
         _faces.Clear();
         _fontSets.Clear();
         _pages.Dispose();
+    }
+
+    // the same corners and texture coordinates as DrawQuads writes, in window pixels
+    private void Keep(MeshQuads kept, bool plain, ReadOnlySpan<UIVertex> vertices, UvRect r)
+    {
+        var vp = Viewport;
+        var quads = vertices.Length / 4;
+        var target = kept.Reset(quads);
+        var size = new Vector2(r.U1 - r.U0, r.V1 - r.V0);
+        var origin = new Vector2(r.U0, r.V0);
+        for (var i = 0; i < quads * 4; i++)
+        {
+            var uv = plain ? _whiteUv : ToRegion(vertices[i].Uv, origin, size);
+            target[i] = new QuadVertex(vp.ToPixels(vertices[i].Position), uv, 0);
+        }
     }
 
     // texture rows are stored top first, so the engine's v (up) runs against the GPU's
@@ -240,9 +279,8 @@ public sealed partial class CanvasPainter : IDisposable
         EmitPixels(texture, vp.ToPixels(a), vp.ToPixels(b), vp.ToPixels(c), vp.ToPixels(d), uvA, uvB, uvC, uvD, color);
     }
 
-    private void EmitKept(uint texture, ReadOnlySpan<QuadVertex> vertices, Color color)
+    private void EmitKept(uint texture, ReadOnlySpan<QuadVertex> vertices, object owner, int generation)
     {
-        var packed = QuadVertex.Pack(color);
         while (!vertices.IsEmpty)
         {
             if (_batch.IsFull)
@@ -250,7 +288,7 @@ public sealed partial class CanvasPainter : IDisposable
                 Flush();
             }
 
-            var added = _batch.AddKept(texture, vertices, packed);
+            var added = _batch.AddKept(texture, vertices, owner, generation);
             vertices = vertices[(added * 4)..];
             Quads += added;
         }

@@ -12,7 +12,8 @@ using Color = Raylib_cs.Color;
 /// The frame's quads in our own vertex and index buffers: quads are written straight into native memory, and a
 /// submission uploads what is new in one copy and draws it with one call per run of quads sharing a texture,
 /// through Raylib's default shader, in the vertex layout and triangle order of Raylib's own batch (so pixels are
-/// the same as drawing quad by quad).
+/// the same as drawing quad by quad). The buffers outlive the frame: quads that land where the same quads lay the
+/// frame before are neither written nor uploaded again, so a steady frame sends only what changed.
 /// </summary>
 public sealed unsafe class QuadBatch : IDisposable
 {
@@ -26,10 +27,23 @@ public sealed unsafe class QuadBatch : IDisposable
     private readonly uint _vao;
     private readonly uint _vbo;
     private readonly uint _ebo;
+    // quads closer than this to a changed stretch are uploaded with it: one larger copy costs less than another call
+    private const int MergeGap = 32;
+
     private Segment[] _segments = new Segment[64];
     private int _segmentCount;
     private int _quads;
     private int _submitted;
+
+    // the kept quads written this frame and the frame before, in order, and the stretches that changed since the upload
+    private KeptWrite[] _writes = new KeptWrite[256];
+    private KeptWrite[] _lastWrites = new KeptWrite[256];
+    private int _writeCount;
+    private int _lastWriteCount;
+    private bool _wrapped;
+    private bool _reuse;
+    private Dirty[] _dirty = new Dirty[64];
+    private int _dirtyCount;
 
     /// <summary>Makes the buffers (needs the window).</summary>
     public QuadBatch()
@@ -90,20 +104,30 @@ public sealed unsafe class QuadBatch : IDisposable
         }
 
         var packed = QuadVertex.Pack(color);
-        var v = _vertices + _quads * 4;
-        v[0] = new QuadVertex(a, uvA, packed);
-        v[1] = new QuadVertex(b, uvB, packed);
-        v[2] = new QuadVertex(c, uvC, packed);
-        v[3] = new QuadVertex(d, uvD, packed);
+        var quad = stackalloc QuadVertex[4];
+        quad[0] = new QuadVertex(a, uvA, packed);
+        quad[1] = new QuadVertex(b, uvB, packed);
+        quad[2] = new QuadVertex(c, uvC, packed);
+        quad[3] = new QuadVertex(d, uvD, packed);
+        var source = new ReadOnlySpan<QuadVertex>(quad, 4);
+        var target = new Span<QuadVertex>(_vertices + _quads * 4, 4);
+        if (!MemoryMarshal.AsBytes(source).SequenceEqual(MemoryMarshal.AsBytes((ReadOnlySpan<QuadVertex>)target)))
+        {
+            source.CopyTo(target);
+            MarkDirty(_quads, 1);
+        }
+
         _quads++;
         _segments[_segmentCount - 1].End = _quads;
     }
 
     /// <summary>
-    /// Writes quads kept from an earlier frame (four vertices each) drawn from <paramref name="texture"/>, all in
-    /// <paramref name="color"/>; as many as fit, returning how many that was.
+    /// Writes quads kept from an earlier frame (four vertices each, colours included) drawn from
+    /// <paramref name="texture"/>; as many as fit, returning how many that was. <paramref name="owner"/> and
+    /// <paramref name="generation"/> name the vertices: the owner makes a new generation whenever they change, so the
+    /// same owner and generation at the same place as the frame before need no writing.
     /// </summary>
-    internal int AddKept(uint texture, ReadOnlySpan<QuadVertex> vertices, uint color)
+    internal int AddKept(uint texture, ReadOnlySpan<QuadVertex> vertices, object owner, int generation)
     {
         var count = Math.Min(vertices.Length / 4, Capacity - _quads);
         if (count == 0)
@@ -121,11 +145,18 @@ public sealed unsafe class QuadBatch : IDisposable
             _segments[_segmentCount++] = new Segment { Texture = texture, Start = _quads, End = _quads };
         }
 
-        var target = new Span<QuadVertex>(_vertices + _quads * 4, count * 4);
-        vertices[..(count * 4)].CopyTo(target);
-        for (var i = 0; i < target.Length; i++)
+        var write = new KeptWrite(owner, generation, _quads, count, vertices.Length);
+        var inPlace = _reuse && !_wrapped && _writeCount < _lastWriteCount && _lastWrites[_writeCount].Same(write);
+        if (_writeCount == _writes.Length)
         {
-            target[i].Color = color;
+            Array.Resize(ref _writes, _writes.Length * 2);
+        }
+
+        _writes[_writeCount++] = write;
+        if (!inPlace)
+        {
+            vertices[..(count * 4)].CopyTo(new Span<QuadVertex>(_vertices + _quads * 4, count * 4));
+            MarkDirty(_quads, count);
         }
 
         _quads += count;
@@ -142,7 +173,13 @@ public sealed unsafe class QuadBatch : IDisposable
         }
 
         var stride = sizeof(QuadVertex) * 4;
-        Rlgl.UpdateVertexBuffer(_vbo, _vertices + _submitted * 4, Pending * stride, _submitted * stride);
+        for (var i = 0; i < _dirtyCount; i++)
+        {
+            var d = _dirty[i];
+            Rlgl.UpdateVertexBuffer(_vbo, _vertices + d.Start * 4, (d.End - d.Start) * stride, d.Start * stride);
+        }
+
+        _dirtyCount = 0;
         var locations = Rlgl.GetShaderLocsDefault();
         Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
         Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
@@ -178,8 +215,10 @@ public sealed unsafe class QuadBatch : IDisposable
         _segmentCount = 0;
         if (IsFull)
         {
+            // the next quads overwrite this frame's first ones: what lay where is known no longer
             _quads = 0;
             _submitted = 0;
+            _wrapped = true;
         }
 
         return calls;
@@ -192,6 +231,20 @@ public sealed unsafe class QuadBatch : IDisposable
         _submitted = 0;
         _segmentCount = 0;
         DriverTicks = 0;
+
+        // this frame's kept quads are compared with the last frame's; after a wrap nothing is where it was
+        (_writes, _lastWrites) = (_lastWrites, _writes);
+        _lastWriteCount = _writeCount;
+        _writeCount = 0;
+        _reuse = !_wrapped;
+        _wrapped = false;
+
+        // what was written and never submitted is uploaded with what comes
+        if (_dirtyCount > 0)
+        {
+            _dirty[0] = new Dirty(0, Capacity);
+            _dirtyCount = 1;
+        }
     }
 
     /// <inheritdoc />
@@ -210,6 +263,32 @@ public sealed unsafe class QuadBatch : IDisposable
         Rlgl.EnableVertexAttribute(location);
     }
 
+
+    private void MarkDirty(int start, int count)
+    {
+        var end = start + count;
+        if (_dirtyCount > 0 && start - _dirty[_dirtyCount - 1].End <= MergeGap && start >= _dirty[_dirtyCount - 1].Start)
+        {
+            _dirty[_dirtyCount - 1].End = Math.Max(end, _dirty[_dirtyCount - 1].End);
+            return;
+        }
+
+        if (_dirtyCount == _dirty.Length)
+        {
+            Array.Resize(ref _dirty, _dirty.Length * 2);
+        }
+
+        _dirty[_dirtyCount++] = new Dirty(start, end);
+    }
+
+    private readonly record struct KeptWrite(object Owner, int Generation, int Start, int Count, int Length)
+    {
+        // the owner by reference: the record's own equality would ask the owner
+        public bool Same(in KeptWrite other) => ReferenceEquals(Owner, other.Owner) && Generation == other.Generation && Start == other.Start
+            && Count == other.Count && Length == other.Length;
+    }
+
+    private record struct Dirty(int Start, int End);
 
     private struct Segment
     {

@@ -5,7 +5,7 @@ namespace Shiftbag.Engine.RaylibBackend;
 /// <summary>
 /// The glyph quads of a text as last drawn, in window pixels: while the layout, its placement, the fonts and the
 /// viewport stay the same, the painter replays them (only the run colours are read again), so static text costs
-/// a copy a frame.
+/// a copy a frame (and a new colour only when a run's colour changes).
 /// </summary>
 public sealed class TextQuads
 {
@@ -24,6 +24,9 @@ public sealed class TextQuads
 
     internal int PieceCount => _pieceCount;
 
+    // changes with every change to the vertices, so the batch knows when the copy it holds is still good
+    internal int Generation { get; private set; }
+
     internal bool Matches(TextLayout layout, in Matrix3x2 toCanvas, Vector2 topLeft, FontSet fonts, in CanvasViewport viewport) =>
         ReferenceEquals(layout, _layout) && layout.Version == _version && toCanvas == _toCanvas && topLeft == _topLeft
         && ReferenceEquals(fonts, _fonts) && viewport == _viewport;
@@ -38,6 +41,7 @@ public sealed class TextQuads
         _viewport = viewport;
         Count = 0;
         _pieceCount = 0;
+        Generation++;
     }
 
     internal void Add(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, int run)
@@ -55,7 +59,7 @@ public sealed class TextQuads
                 Array.Resize(ref _pieces, _pieces.Length * 2);
             }
 
-            _pieces[_pieceCount++] = new Piece(texture, run, Count, 0);
+            _pieces[_pieceCount++] = new Piece(texture, run, Count, 0, 0);
         }
 
         var at = Count * 4;
@@ -67,10 +71,27 @@ public sealed class TextQuads
         _pieces[_pieceCount - 1].Count++;
     }
 
-    internal Piece PieceAt(int index) => _pieces[index];
+    internal ref readonly Piece PieceAt(int index) => ref _pieces[index];
 
-    internal ReadOnlySpan<QuadVertex> VerticesOf(in Piece piece) => _vertices.AsSpan(piece.Start * 4, piece.Count * 4);
+    /// <summary>The vertices of a piece in <paramref name="color"/> (packed), coloured again only when it changed.</summary>
+    internal ReadOnlySpan<QuadVertex> Colored(int index, uint color)
+    {
+        ref var piece = ref _pieces[index];
+        var vertices = _vertices.AsSpan(piece.Start * 4, piece.Count * 4);
+        if (piece.Color != color)
+        {
+            for (var i = 0; i < vertices.Length; i++)
+            {
+                vertices[i].Color = color;
+            }
 
-    /// <summary>Quads in a row that share a texture and a run.</summary>
-    internal record struct Piece(uint Texture, int Run, int Start, int Count);
+            piece.Color = color;
+            Generation++;
+        }
+
+        return vertices;
+    }
+
+    /// <summary>Quads in a row that share a texture and a run, with the colour their vertices have (0 before the first).</summary>
+    internal record struct Piece(uint Texture, int Run, int Start, int Count, uint Color);
 }

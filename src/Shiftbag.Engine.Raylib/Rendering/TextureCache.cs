@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Shiftbag.Engine.RaylibBackend;
@@ -38,15 +40,15 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>Where a source is on the GPU, uploading it when it is new or changed.</summary>
     public TextureRegion Get(ITextureSource source)
     {
-        if (!_entries.TryGetValue(source, out var entry))
+        ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, source);
+        if (!Unsafe.IsNullRef(ref known) && known.Version == source.Version)
         {
-            entry = Create(source);
-        }
-        else if (entry.Version != source.Version)
-        {
-            entry = Refresh(source, entry);
+            // the common case: one look-up, updated in place
+            known.LastFrame = _frame;
+            return known.Region;
         }
 
+        var entry = Unsafe.IsNullRef(ref known) ? Create(source) : Refresh(source, known);
         entry.LastFrame = _frame;
         _entries[source] = entry;
         return entry.Region;

@@ -47,6 +47,9 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>Layout controllers enabled on active objects; without any the layout pass has nothing to call.</summary>
+    internal static int EnabledLayoutControllers { get; private set; }
+
     /// <summary>Enabled, on an object active in the hierarchy, and not destroyed.</summary>
     public bool IsActiveAndEnabled => _enabledActive && !IsDestroyed;
 
@@ -208,6 +211,12 @@ public abstract class Behaviour : Component
         }
 
         _enabledActive = true;
+        SceneObject.StructureChanged();
+        if ((Kind & ComponentKind.LayoutController) != 0)
+        {
+            EnabledLayoutControllers++;
+        }
+
         Guard(this, static b => b.OnEnable());
     }
 
@@ -219,6 +228,12 @@ public abstract class Behaviour : Component
         }
 
         _enabledActive = false;
+        SceneObject.StructureChanged();
+        if ((Kind & ComponentKind.LayoutController) != 0)
+        {
+            EnabledLayoutControllers--;
+        }
+
         Guard(this, static b => b.OnDisable());
     }
 }

@@ -5,6 +5,12 @@ public abstract class Component : EngineObject
 {
     private SceneObject? _sceneObject;
 
+    /// <summary>Makes the component; it is attached when added to an object.</summary>
+    protected Component() => Kind = ComponentKindTable.Of(GetType());
+
+    /// <summary>What the frame's walks look for in this component.</summary>
+    internal ComponentKind Kind { get; }
+
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("The component is not attached to an object.");
 

@@ -24,6 +24,7 @@ public abstract class EngineObject
                 break;
             case Component component:
                 component.IsDestroyed = true;
+                SceneObject.StructureChanged();
                 break;
         }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Shiftbag.Engine;
 
 public sealed partial class SceneObject
@@ -48,6 +50,7 @@ public sealed partial class SceneObject
         }
 
         SetSceneRecursive(scene);
+        StructureChanged();
         for (var i = 0; i < _components.Count; i++)
         {
             _components[i].OnAfterParentChange(keepWorldPosition);
@@ -66,6 +69,7 @@ public sealed partial class SceneObject
         _scene?.RootList.Remove(this);
         scene.AddRoot(this);
         SetSceneRecursive(scene);
+        StructureChanged();
         RefreshActive();
     }
 
@@ -91,6 +95,7 @@ public sealed partial class SceneObject
         }
 
         _activeInHierarchy = now;
+        StructureChanged();
         if (now)
         {
             for (var i = 0; i < _components.Count; i++)
@@ -131,6 +136,7 @@ public sealed partial class SceneObject
 
     internal void MarkDestroyed()
     {
+        StructureChanged();
         IsDestroyed = true;
         for (var i = 0; i < _components.Count; i++)
         {
@@ -152,6 +158,7 @@ public sealed partial class SceneObject
         }
 
         _removed = true;
+        StructureChanged();
         DeactivateForDestroy();
         Siblings?.Remove(this);
         _parent = null;
@@ -161,6 +168,7 @@ public sealed partial class SceneObject
     private void DeactivateForDestroy()
     {
         _activeInHierarchy = false;
+        StructureChanged();
         for (var i = 0; i < _components.Count; i++)
         {
             if (_components[i] is Behaviour behaviour)
@@ -182,6 +190,8 @@ public sealed partial class SceneObject
             return;
         }
 
+        StructureChanged();
+
         if (component is Behaviour behaviour)
         {
             behaviour.DestroyedNow();
@@ -198,9 +208,10 @@ public sealed partial class SceneObject
 
         for (var i = 0; i < _components.Count; i++)
         {
-            if (_components[i] is Behaviour behaviour)
+            var component = _components[i];
+            if ((component.Kind & ComponentKind.Behaviour) != 0)
             {
-                behaviour.RunPass(pass);
+                Unsafe.As<Behaviour>(component).RunPass(pass);
                 if (!_activeInHierarchy || IsDestroyed)
                 {
                     return;
@@ -248,9 +259,14 @@ public sealed partial class SceneObject
         child._parent = this;
         child.SetSceneRecursive(_scene);
         _children.Add(child);
+        StructureChanged();
     }
 
-    internal void SetActiveSelfDetached(bool value) => _activeSelf = value;
+    internal void SetActiveSelfDetached(bool value)
+    {
+        _activeSelf = value;
+        StructureChanged();
+    }
 
     internal void SetSceneForClone(Scene? scene) => SetSceneRecursive(scene);
 }

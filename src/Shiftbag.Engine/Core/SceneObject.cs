@@ -11,6 +11,15 @@ public sealed partial class SceneObject : EngineObject
     private SceneObject? _parent;
     private Scene? _scene;
 
+    /// <summary>
+    /// Changes whenever any object gains or loses a child or a component, moves, turns active or inactive, is
+    /// destroyed, or a behaviour is enabled or disabled: what is built from the shape of the hierarchy stays good
+    /// while it stays the same.
+    /// </summary>
+    internal static int StructureVersion { get; private set; }
+
+    internal static void StructureChanged() => StructureVersion++;
+
     /// <summary>Creates an active root object in the active scene.</summary>
     public SceneObject(string name = "SceneObject")
         : this(name, null)
@@ -20,6 +29,7 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Creates an active object under <paramref name="parent"/> (a root of the active scene when null).</summary>
     public SceneObject(string name, SceneObject? parent)
     {
+        StructureChanged();
         _name = name;
         if (parent != null)
         {
@@ -90,6 +100,11 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    // the frame's walks index the lists themselves
+    internal List<SceneObject> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
+
     /// <summary>The child at <paramref name="index"/>.</summary>
     public SceneObject GetChild(int index) => _children[index];
 
@@ -107,6 +122,7 @@ public sealed partial class SceneObject : EngineObject
 
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            StructureChanged();
         }
     }
 
@@ -163,6 +179,7 @@ public sealed partial class SceneObject : EngineObject
     {
         component.Attach(this);
         _components.Add(component);
+        StructureChanged();
     }
 
     /// <summary>The first live component of type <typeparamref name="T"/> on this object.</summary>

@@ -129,6 +129,8 @@ public sealed class Canvas : Behaviour
 
     private static void Sort()
     {
+        // the order canvases are walked in is part of the hierarchy's shape
+        SceneObject.StructureChanged();
         // insertion sort: stable, allocation-free, and the list is tiny
         for (var i = 1; i < _enabled.Count; i++)
         {

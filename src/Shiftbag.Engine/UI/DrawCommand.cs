@@ -26,6 +26,12 @@ public struct DrawCommand
     /// <summary>Mesh: number of vertices, four per quad, each quad counter-clockwise (y up).</summary>
     public int VertexCount;
 
+    /// <summary>
+    /// Mesh: a number for the vertices; a later list's command from the same source with the same number has the
+    /// same vertices, so a renderer may reuse what it made of them. 0 when not known.
+    /// </summary>
+    public int MeshVersion;
+
     /// <summary>PushClip / PopClip: the clip rectangle in canvas units.</summary>
     public Rect Clip;
 

@@ -9,6 +9,8 @@ namespace Shiftbag.Engine;
 /// </summary>
 public sealed class DrawList
 {
+    private static int _meshVersions;
+
     private DrawCommand[] _commands = new DrawCommand[256];
     private UIVertex[] _vertices = new UIVertex[1024];
     private TextRun[] _runs = new TextRun[128];
@@ -70,6 +72,41 @@ public sealed class DrawList
         c.Color = color;
         c.VertexStart = _vertexCount;
         _openMesh = _count - 1;
+    }
+
+    /// <summary>The vertices added to the open mesh so far.</summary>
+    internal ReadOnlySpan<UIVertex> OpenMeshVertices =>
+        _openMesh < 0 ? default : _vertices.AsSpan(_commands[_openMesh].VertexStart, _vertexCount - _commands[_openMesh].VertexStart);
+
+    /// <summary>A mesh version no mesh had before.</summary>
+    internal static int NextMeshVersion()
+    {
+        // 0 means "not known"; after a wrap the numbers start over above it
+        var version = unchecked(++_meshVersions);
+        if (version <= 0)
+        {
+            _meshVersions = version = 1;
+        }
+
+        return version;
+    }
+
+    /// <summary>Adds vertices kept from an earlier list to the open mesh, which then has their version.</summary>
+    internal void AddMeshVertices(ReadOnlySpan<UIVertex> vertices, int version)
+    {
+        EnsureVertices(vertices.Length);
+        vertices.CopyTo(_vertices.AsSpan(_vertexCount));
+        _vertexCount += vertices.Length;
+        SetMeshVersion(version);
+    }
+
+    /// <summary>Tells renderers that the open mesh has the vertices of <paramref name="version"/>.</summary>
+    internal void SetMeshVersion(int version)
+    {
+        if (_openMesh >= 0)
+        {
+            _commands[_openMesh].MeshVersion = version;
+        }
     }
 
     /// <summary>Adds a quad given in a widget's own space, transformed into canvas units.</summary>
@@ -165,8 +202,8 @@ public sealed class DrawList
             Array.Resize(ref _commands, _commands.Length * 2);
         }
 
+        // every slot past the count is clear already (Clear and EndMesh see to it)
         ref var c = ref _commands[_count++];
-        c = default;
         c.Kind = kind;
         c.Source = source;
         c.CaretIndex = -1;

@@ -31,6 +31,8 @@ public sealed partial class Image : Graphic
     [Serialized]
     private bool _preserveAspect;
 
+    private readonly MeshCache<MeshKey> _mesh = new();
+
     /// <summary>The sprite; null draws the colour alone.</summary>
     public Sprite? Sprite
     {
@@ -110,15 +112,27 @@ public sealed partial class Image : Graphic
             return;
         }
 
-        var r = rect.Rect;
+        rect.GetGeometry(out var r, out var m, out var stamp);
         if (r.Width <= 0f || r.Height <= 0f)
         {
             return;
         }
 
-        var m = rect.WorldMatrix;
-        var uv = _sprite?.UvRect ?? new Rect(0f, 0f, 1f, 1f);
         list.BeginMesh(this, _sprite?.Texture, color);
+        var key = new MeshKey(stamp, _sprite, _sprite?.Rect ?? default, _sprite?.Border ?? default, _type, _fillMethod, _fillOrigin,
+            _fillAmount, _fillClockwise, _fillCenter, _preserveAspect);
+        if (!_mesh.TryReplay(list, key))
+        {
+            AddMesh(list, m, r);
+            _mesh.Keep(list, key);
+        }
+
+        list.EndMesh();
+    }
+
+    private void AddMesh(DrawList list, in Matrix3x2 m, Rect r)
+    {
+        var uv = _sprite?.UvRect ?? new Rect(0f, 0f, 1f, 1f);
         switch (_type)
         {
             case ImageType.Sliced when _sprite != null && !_sprite.Border.IsEmpty:
@@ -134,8 +148,6 @@ public sealed partial class Image : Graphic
                 list.AddRect(m, Fit(r), uv);
                 break;
         }
-
-        list.EndMesh();
     }
 
     private Rect Fit(Rect r)
@@ -226,4 +238,8 @@ public sealed partial class Image : Graphic
             }
         }
     }
+
+    // everything the vertices are made from: the rectangle's stamp stands for its size and place
+    private readonly record struct MeshKey(int Stamp, Sprite? Sprite, Rect SpriteRect, SliceBorder Border, ImageType Type, FillMethod Method,
+        int Origin, float Amount, bool Clockwise, bool Center, bool PreserveAspect);
 }

@@ -132,8 +132,7 @@ public sealed partial class Label : Graphic
         c.Color = color;
         c.Text = _text;
         c.Font = _font;
-        c.TextRect = rect.Rect;
-        c.Transform = rect.WorldMatrix;
+        rect.GetGeometry(out c.TextRect, out c.Transform, out _);
         c.Alignment = _alignment;
         c.Wrap = _wrap;
         c.LineSpacing = _lineSpacing;

@@ -9,6 +9,8 @@ public sealed class RawImage : Graphic
     [Serialized]
     private Rect _uvRect = new(0f, 0f, 1f, 1f);
 
+    private readonly MeshCache<MeshKey> _mesh = new();
+
     /// <summary>The texture; null draws the colour alone.</summary>
     public Texture? Texture
     {
@@ -32,14 +34,23 @@ public sealed class RawImage : Graphic
             return;
         }
 
-        var r = rect.Rect;
+        rect.GetGeometry(out var r, out var m, out var stamp);
         if (r.Width <= 0f || r.Height <= 0f)
         {
             return;
         }
 
         list.BeginMesh(this, _texture, color);
-        list.AddRect(rect.WorldMatrix, r, _uvRect);
+        var key = new MeshKey(stamp, _uvRect);
+        if (!_mesh.TryReplay(list, key))
+        {
+            list.AddRect(m, r, _uvRect);
+            _mesh.Keep(list, key);
+        }
+
         list.EndMesh();
     }
+
+    // the rectangle's stamp stands for its size and place
+    private readonly record struct MeshKey(int Stamp, Rect UvRect);
 }

@@ -12,6 +12,9 @@ public sealed partial class UIRect : Component
 {
     private static int _stampCounter;
 
+    // bumped by every rectangle made, so a parent's rectangle looked up before is looked up again
+    private static int _created;
+
     [Serialized]
     private Vector2 _anchorMin = new(0.5f, 0.5f);
 
@@ -43,6 +46,14 @@ public sealed partial class UIRect : Component
     private Matrix3x2 _world = Matrix3x2.Identity;
     private Matrix3x2 _inverse = Matrix3x2.Identity;
     private bool _invertible = true;
+
+    // the parent object's rectangle as last looked up, valid while the parent and the count of rectangles stay
+    private SceneObject? _lookedUpParent;
+    private UIRect? _lookedUpRect;
+    private int _lookedUpCreated = -1;
+
+    /// <summary>Makes a rectangle; only <see cref="SceneObject.AddComponent{T}"/> should call this.</summary>
+    public UIRect() => _created++;
 
     /// <summary>Lower-left anchor in fractions of the parent's rectangle.</summary>
     public Vector2 AnchorMin
@@ -94,7 +105,21 @@ public sealed partial class UIRect : Component
     }
 
     /// <summary>The parent object's rectangle, or null when the parent is the canvas itself.</summary>
-    public UIRect? ParentRect => SceneObject.Parent?.GetComponent<UIRect>();
+    public UIRect? ParentRect
+    {
+        get
+        {
+            var parent = SceneObject.Parent;
+            if (!ReferenceEquals(parent, _lookedUpParent) || _lookedUpCreated != _created || _lookedUpRect is { IsDestroyed: true })
+            {
+                _lookedUpParent = parent;
+                _lookedUpCreated = _created;
+                _lookedUpRect = parent?.GetComponent<UIRect>();
+            }
+
+            return _lookedUpRect;
+        }
+    }
 
     /// <summary>The rectangle in its own space: the pivot is the origin.</summary>
     public Rect Rect
@@ -143,6 +168,15 @@ public sealed partial class UIRect : Component
             Validate();
             return _stamp;
         }
+    }
+
+    /// <summary>The rectangle, the matrix to canvas units and the stamp of both, validated once.</summary>
+    internal void GetGeometry(out Rect rect, out Matrix3x2 world, out int stamp)
+    {
+        Validate();
+        rect = _rect;
+        world = _world;
+        stamp = _stamp;
     }
 
     /// <summary>Converts a point in canvas units into this rectangle's space (pivot at the origin).</summary>
@@ -205,26 +239,33 @@ public sealed partial class UIRect : Component
     private void Validate()
     {
         var parent = ParentRect;
-        Rect parentRect;
         int parentStamp;
-        Matrix3x2 parentWorld;
         if (parent != null)
         {
             parent.Validate();
-            parentRect = parent._rect;
             parentStamp = parent._stamp;
-            parentWorld = parent._world;
         }
         else
         {
-            parentRect = new Rect(0f, 0f, Canvas.Size.X, Canvas.Size.Y);
             parentStamp = Canvas.ScreenStamp;
-            parentWorld = Matrix3x2.Identity;
         }
 
         if (_stamp != 0 && parentStamp == _seenParentStamp && ReferenceEquals(parent, _seenParent) && InputsUnchanged())
         {
             return;
+        }
+
+        Rect parentRect;
+        Matrix3x2 parentWorld;
+        if (parent != null)
+        {
+            parentRect = parent._rect;
+            parentWorld = parent._world;
+        }
+        else
+        {
+            parentRect = new Rect(0f, 0f, Canvas.Size.X, Canvas.Size.Y);
+            parentWorld = Matrix3x2.Identity;
         }
 
         var span = _anchorMax - _anchorMin;

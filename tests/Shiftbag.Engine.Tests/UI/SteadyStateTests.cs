@@ -108,6 +108,45 @@ public sealed class SteadyStateTests : EngineTest
         }
     }
 
+    [Fact]
+    public void A_hierarchy_changing_shape_every_frame_allocates_nothing()
+    {
+        // every frame a panel turns on or off, a graphic is enabled or disabled and a row moves: the canvas index is
+        // made again before each draw and each cast
+        var (_, rects, _, images, _) = BuildCanvas(() => { });
+        var drawList = new DrawList();
+        var hits = new List<RaycastHit>(64);
+        for (var frame = 0; frame < 300; frame++)
+        {
+            if (frame == 100)
+            {
+                GC.Collect();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var f = 100; f < 300; f++)
+                {
+                    Frame(f);
+                }
+
+                Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+                break;
+            }
+
+            Frame(frame);
+        }
+
+        void Frame(int f)
+        {
+            rects[f * 7 % rects.Count].SceneObject.SetActive(f % 2 == 0);
+            images[f * 3 % images.Count].Enabled = f % 3 != 0;
+            rects[f * 5 % rects.Count].SceneObject.SetAsFirstSibling();
+            var point = new Vector2(40 + (f * 37 % 1000), 40 + (f * 53 % 1800));
+            Input.Feed.MovePointer(point);
+            EngineLoop.Tick(1f / 60f);
+            drawList.Build();
+            UIEvents.RaycastAll(point, hits);
+        }
+    }
+
     private static (int Widgets, List<UIRect> Rects, List<AlphaGroup> Groups, List<Image> Images, RecyclingList List) BuildCanvas(Action onClick)
     {
         var canvas = Ui.Canvas();

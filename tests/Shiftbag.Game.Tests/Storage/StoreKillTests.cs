@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Shiftbag.Game.Data.Save;
@@ -70,37 +69,8 @@ public sealed class StoreKillTests : GameTest
         return failures;
     }
 
-    /// <summary>Starts a writer at <paramref name="start"/>, kills it a little after its n-th completed round, and returns the last count it finished.</summary>
-    private static long? RunAndKill(string root, long start, int afterRounds, int spin)
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
-        var info = new ProcessStartInfo(host)
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(typeof(StoreKillWriter).Assembly.Location);
-        info.ArgumentList.Add(StoreKillWriter.Command);
-        info.ArgumentList.Add(root);
-        info.ArgumentList.Add(start.ToString(CultureInfo.InvariantCulture));
-
-        using var child = Process.Start(info)!;
-        long? last = null;
-        for (var seen = 0; seen < afterRounds && child.StandardOutput.ReadLine() is { } line; seen++)
-        {
-            last = long.Parse(line, CultureInfo.InvariantCulture);
-        }
-
-        Thread.SpinWait(spin);
-        child.Kill();
-        while (child.StandardOutput.ReadLine() is { } rest)
-        {
-            last = long.Parse(rest, CultureInfo.InvariantCulture);
-        }
-
-        child.WaitForExit();
-        return last;
-    }
+    private static long? RunAndKill(string root, long start, int afterRounds, int spin) =>
+        KilledWriter.RunAndKill(StoreKillWriter.Command, root, start, afterRounds, spin);
 
     private static string Data(string root) => Path.Combine(root, "data");
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Shiftbag.Game.Data.Save;
 
@@ -48,37 +47,8 @@ public sealed class SaveCrashTests : GameTest
         return failures;
     }
 
-    /// <summary>Starts a writer at <paramref name="start"/>, kills it a little after its n-th completed save, and returns the last count it finished.</summary>
-    private static long? RunAndKill(string root, long start, int afterSaves, int spin)
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
-        var info = new ProcessStartInfo(host)
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(typeof(SaveCrashWriter).Assembly.Location);
-        info.ArgumentList.Add(SaveCrashWriter.Command);
-        info.ArgumentList.Add(root);
-        info.ArgumentList.Add(start.ToString(CultureInfo.InvariantCulture));
-
-        using var child = Process.Start(info)!;
-        long? last = null;
-        for (var seen = 0; seen < afterSaves && child.StandardOutput.ReadLine() is { } line; seen++)
-        {
-            last = long.Parse(line, CultureInfo.InvariantCulture);
-        }
-
-        Thread.SpinWait(spin);
-        child.Kill();
-        while (child.StandardOutput.ReadLine() is { } rest)
-        {
-            last = long.Parse(rest, CultureInfo.InvariantCulture);
-        }
-
-        child.WaitForExit();
-        return last;
-    }
+    private static long? RunAndKill(string root, long start, int afterSaves, int spin) =>
+        KilledWriter.RunAndKill(SaveCrashWriter.Command, root, start, afterSaves, spin);
 
     private static IEnumerable<(string What, long? Count)> Stored(string root)
     {
