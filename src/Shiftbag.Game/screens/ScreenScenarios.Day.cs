@@ -80,8 +80,9 @@ public static partial class ScreenScenarios
             .Wait(SettleFrames));
     }
 
-    // the home state, then a new run drawn from the seed (a run the data folder held is ended first)
-    private static Scenario NewRun(string name) => BootScenarios.UntilHome(new Scenario(name))
+    // the home state, then a new run drawn from the seed (a run the data folder held is ended first); the road is
+    // seeded too, because a new target is drawn unlike the one it replaces
+    private static Scenario NewRun(string name) => BootScenarios.UntilHome(new Scenario(name).Do(static () => Rng.Seed(RunSeed)))
         .Until(static () => Game.Ins is { IsStart: true }, BootScenarios.RoadFrames, "the run")
         .Do(static () =>
         {
