@@ -4,6 +4,7 @@ using Shiftbag.Engine;
 using Shiftbag.Engine.Testing;
 using Shiftbag.Game.Boot;
 using Shiftbag.Game.Framework;
+using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Desktop.Tests;
@@ -47,6 +48,41 @@ public sealed class ScenarioPlayTests : IDisposable
         Assert.Contains(ScreenScenarios.SideTipShown, Scenarios.Names);
         Assert.Contains(ScreenScenarios.TextTip, Scenarios.Names);
         Assert.False(GalleryScenarios.Owns(ScreenScenarios.ConfirmLong), "the game's road plays it, not the gallery");
+    }
+
+    [Theory]
+    [InlineData(ScreenScenarios.Home, typeof(UIViewHome))]
+    [InlineData(ScreenScenarios.Map, typeof(UIViewMap))]
+    [InlineData(ScreenScenarios.Area, typeof(UIViewArea))]
+    [InlineData(ScreenScenarios.Box, typeof(UIViewBox))]
+    [InlineData(ScreenScenarios.Hub, typeof(UIViewHub))]
+    [InlineData(ScreenScenarios.NextDay, typeof(UIViewHome))]
+    [InlineData(ScreenScenarios.Result, typeof(UIViewGameFinish))]
+    public void A_day_scenario_ends_on_its_screen_with_every_shown_text_inside_its_box(string name, Type screen)
+    {
+        Play(name);
+
+        var ui = UIManager.Ins!;
+        Assert.IsType(screen, ui.NowView);
+        foreach (var view in ui.Stack.Concat(ui.Shown).Where(v => v.SceneObject.ActiveInHierarchy))
+        {
+            Assert.All(view.SceneObject.GetComponentsInChildren<Label>().Where(l => l.Layout != null && !string.IsNullOrEmpty(l.Text)), InsideItsBox);
+        }
+
+        switch (name)
+        {
+            case ScreenScenarios.Box:
+                Assert.True(BagSystem.Ins!.IsDragging, "no item is held");
+                Assert.True(ui.NowView is UIViewBox { IsSearching: true }, "the search is over");
+                break;
+            case ScreenScenarios.NextDay:
+                Assert.Contains(ui.Get<UIPopupNextDay>()!, ui.Shown);
+                break;
+            case ScreenScenarios.Hub:
+                Assert.NotEmpty(BagSystem.Ins!.grid!.items);
+                Assert.NotEmpty(((UIViewHub)ui.NowView).Grid!.items);
+                break;
+        }
     }
 
     [Theory]
@@ -97,6 +133,17 @@ public sealed class ScenarioPlayTests : IDisposable
         Assert.Equal(1, label.LineCount);
         Assert.True(label.Fits);
         Assert.True(rect.Rect.Width < 200f && rect.Rect.Height < _textTipTemplate.Y, rect.Rect.ToString());
+    }
+
+    // no line wider than the box and no line more than it holds; a one-line box of 4/3 of the font size is shorter
+    // than the line's full height with the font's leading (1.45 em) but shows the glyphs whole
+    private static void InsideItsBox(Label l)
+    {
+        var size = l.GetComponent<UIRect>()!.Rect.Size;
+        var layout = l.Layout!;
+        var what = l.SceneObject.PathFromRoot + " \"" + l.Text + "\" " + layout.Width + " × " + layout.Height + " in " + size;
+        Assert.True(layout.Width <= size.X + 0.5f, what + " is cut off at the side");
+        Assert.True(layout.Height <= size.Y * 1.2f, what + " is cut off at the bottom");
     }
 
     public void Dispose()

@@ -21,6 +21,9 @@ public sealed class UIPopupNextDayLayout : TemplateLayout
 
     private const float RowHeight = 112f;
 
+    // dark enough that the home screen's texts and buttons do not read through the figures and the outcome line
+    private const float MaskAlpha = 0.94f;
+
     private static readonly (string Icon, string Caption)[] _rows =
     [
         ("Icon_Health", "生命"),
@@ -34,7 +37,7 @@ public sealed class UIPopupNextDayLayout : TemplateLayout
     {
         var root = Root("UIPopupNextDay")
             .With<UIRect>(r => r.Stretch())
-            .SlicedImage("White", UiKit.Ink.WithAlpha(0.86f), raycast: true)
+            .SlicedImage("White", UiKit.Ink.WithAlpha(MaskAlpha), raycast: true)
             .With<AlphaGroup>();
         var lower = Half(root, "Lower", below: true);
         var upper = Half(root, "Upper", below: false);

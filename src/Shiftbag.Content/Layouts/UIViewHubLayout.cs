@@ -20,6 +20,7 @@ public sealed class UIViewHubLayout : TemplateLayout
     public const float TabWidth = UIViewHub.SecondTabX;
 
     private const float Cell = Shiftbag.Game.Gameplay.ItemGrid.CellSize;
+    private const float MoneyWidth = 420f;
 
     public override string Location => TemplateLocation;
 
@@ -61,6 +62,7 @@ public sealed class UIViewHubLayout : TemplateLayout
             .KitButton("Btn_Danger", "出售"));
 
         root.Child("BagSlot", s => s.With<UIRect>(BagBand));
+        Money(root);
         var toggles = root.Child("ToggleRoot").With<UIRect>(r => r.Stretch()).Active(false);
         CheckBox(toggles);
 
@@ -73,6 +75,29 @@ public sealed class UIViewHubLayout : TemplateLayout
             v.priceText = price.Get<Label>();
             v.toggleRoot = toggles.Get<UIRect>();
         });
+    }
+
+    // the bag panel covers the status bar, so the player's money, which a sale here raises, sits in the right of
+    // the panel's header (free in the hub: the size buttons show only at home, the delete area only in a drag,
+    // left of this)
+    private static void Money(SceneObject root)
+    {
+        var block = root.Child("Money").With<UIRect>(r =>
+            Hang(r, Vector2.UnitX, Vector2.One, new Vector2(-(Margin + 8f), BagHeight - 8f), new Vector2(MoneyWidth, BagViewLayout.HeaderHeight)));
+        block.Child("Text_Caption", t => t
+            .With<UIRect>(r => FromTopLeft(r, 0f, 0f, 96f, BagViewLayout.HeaderHeight))
+            .Text("资金", UiKit.BodySize, Alignment.MiddleLeft, bold: true));
+        block.Child("Img_Coin", c => c
+            .With<UIRect>(r => FromTopLeft(r, 96f, 28f, 64f, 64f))
+            .KitImage("Coin_Money"));
+        block.Child("Text_Money", t => t
+            .With<UIRect>(r => FromTopLeft(r, 168f, 0f, MoneyWidth - 168f, BagViewLayout.HeaderHeight))
+            .Text("0", UiKit.TitleSize, Alignment.MiddleRight, bold: true)
+            .With<Label>(l =>
+            {
+                l.Color = Accent;
+                l.Wrap = false;
+            }));
     }
 
     private static void Tabs(SceneObject root)

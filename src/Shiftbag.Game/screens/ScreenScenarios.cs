@@ -5,7 +5,7 @@ using Shiftbag.Game.Boot;
 namespace Shiftbag.Game.Screens;
 
 /// <summary>Scripts that reach the home state and then show the shared widgets over it: the confirm popup, the side tip, the tooltip.</summary>
-public static class ScreenScenarios
+public static partial class ScreenScenarios
 {
     /// <summary>The confirm popup with a short question.</summary>
     public const string Confirm = "screen-confirm";
@@ -35,6 +35,7 @@ public static class ScreenScenarios
     public static void Register()
     {
         BenchScenarios.Register();
+        RegisterDay();
         Scenarios.Register(Confirm, static () => ShowConfirm(Confirm, ConfirmTitle, ConfirmText));
         Scenarios.Register(ConfirmLong, static () => ShowConfirm(ConfirmLong, RechargeTitle, RechargeText));
         Scenarios.Register(SideTipShown, static () => BootScenarios.UntilHome(new Scenario(SideTipShown))

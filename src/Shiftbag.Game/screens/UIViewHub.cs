@@ -21,7 +21,7 @@ public sealed partial class UIViewHub : UIViewTemplate
     public const float DimLight = 0.4f;
 
     private static readonly UIBind.UIBindPair[] Binds = UIBind.Build(
-        "Btn_Back", "HubGrid1", "HubGrid2", "Btn_Hub1", "Btn_Hub2", "Btn_FastSell", "Interest", "Select", "Text_Interest", "BagSlot");
+        "Btn_Back", "HubGrid1", "HubGrid2", "Btn_Hub1", "Btn_Hub2", "Btn_FastSell", "Interest", "Select", "Text_Interest", "BagSlot", "Text_Money");
 
     /// <summary>Enters selection mode.</summary>
     public Button? patchSellOn;
@@ -45,6 +45,7 @@ public sealed partial class UIViewHub : UIViewTemplate
     private int _hubId = -1;
     private int _price = -1;
     private int _interest = -1;
+    private int _money = -1;
     private bool _enablePatchSell;
     private SceneObject? _patchSellRoot;
     private ItemGrid? _grid1;
@@ -119,6 +120,7 @@ public sealed partial class UIViewHub : UIViewTemplate
         SetHub(0);
         _price = -1;
         _interest = -1;
+        _money = -1;
         BGManager.Ins?.Light(DimLight);
     }
 
@@ -152,6 +154,15 @@ public sealed partial class UIViewHub : UIViewTemplate
             if (_bind.Find<Label>("Text_Interest") is { } interest)
             {
                 interest.Text = _interest.ToString("N0", CultureInfo.InvariantCulture);
+            }
+        }
+
+        if (Game.Ins is { } run && run.coin != _money)
+        {
+            _money = run.coin;
+            if (_bind.Find<Label>("Text_Money") is { } money)
+            {
+                money.Text = _money.ToString("N0", CultureInfo.InvariantCulture);
             }
         }
 

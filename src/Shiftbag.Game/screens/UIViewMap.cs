@@ -308,6 +308,8 @@ public sealed partial class UIViewMap : UIViewTemplate
         {
             Utils.SetWorldPosition(_current, _binds[index].T("Btn_Cell").WorldBounds.Center);
         }
+
+        MarkCell(index);
     }
 
     private void SetStartText(string text)

@@ -112,6 +112,15 @@ public sealed class BoxHubLayoutTests : ContentTest
         var hubBag = hub.FindDeep("BagSlot")!.GetComponent<UIRect>()!.WorldBounds;
         Assert.True(hub.FindDeep("Btn_Back")!.GetComponent<UIRect>()!.WorldBounds.Y >= hubBag.YMax);
         Assert.True(hub.FindDeep("HubGrid1")!.GetComponent<UIRect>()!.WorldBounds.Y >= hub.FindDeep("Btn_Back")!.GetComponent<UIRect>()!.WorldBounds.YMax);
+
+        // the money, which the bag panel hides with the status bar, sits in the panel's header right of its delete area
+        var bagView = EngineObject.Instantiate(BagViewLayout.Create(), hub.FindDeep("BagSlot")!);
+        var header = bagView.FindDeep("Header")!.GetComponent<UIRect>()!.WorldBounds;
+        var delete = bagView.FindDeep("Img_Delete")!.GetComponent<UIRect>()!.WorldBounds;
+        var money = hub.FindDeep("Money")!.GetComponent<UIRect>()!.WorldBounds;
+        Assert.True(money.X >= delete.XMax && money.XMax <= header.XMax + 0.01f, money + " beside " + delete + " in " + header);
+        Assert.True(money.Y >= header.Y - 0.01f && money.YMax <= header.YMax + 0.01f, money + " in " + header);
+        Assert.True(hub.FindDeep("Text_Money")!.GetComponent<Label>()!.FontSize >= BodySize);
     }
 
     [Theory]
