@@ -8,6 +8,7 @@ internal sealed class Board(bool ascend)
 {
     private readonly OrderTree _order = new();
     private readonly Dictionary<long, StoredEntry> _entries = [];
+    private List<RankItem>? _loading;
 
     public bool Ascend { get; } = ascend;
 
@@ -30,6 +31,30 @@ internal sealed class Board(bool ascend)
 
         _entries[entryId] = entry;
         _order.Add(new RankItem(entry.Place, entryId));
+    }
+
+    /// <summary>Adds an entry while loading, to the order only at <see cref="EndLoad"/>.</summary>
+    public void Load(long entryId, StoredEntry entry)
+    {
+        _entries.Add(entryId, entry);
+        (_loading ??= []).Add(new RankItem(entry.Place, entryId));
+    }
+
+    /// <summary>Adds the loaded entries to the order, in order of place, so the tree fills from its end and comes out packed.</summary>
+    public void EndLoad()
+    {
+        if (_loading is null)
+        {
+            return;
+        }
+
+        _loading.Sort(static (a, b) => a.Place.CompareTo(b.Place));
+        foreach (var item in _loading)
+        {
+            _order.Add(item);
+        }
+
+        _loading = null;
     }
 
     public bool Remove(long entryId)

@@ -85,12 +85,21 @@ internal sealed class RankIndex : IDisposable
     /// <summary>While loading: adds a list.</summary>
     public void LoadList(ListRow list) => ApplyOne(Change.ListCreated(list));
 
-    /// <summary>While loading: adds an entry; entries come fastest in order of place.</summary>
+    /// <summary>While loading: adds an entry (in any order, each entry once); <see cref="EndLoad"/> orders them.</summary>
     public void LoadEntry(long listId, long period, long entryId, StoredEntry entry)
     {
         if (_byId.TryGetValue(listId, out var list))
         {
-            BoardFor(list, period).Put(entryId, entry);
+            BoardFor(list, period).Load(entryId, entry);
+        }
+    }
+
+    /// <summary>Ends loading: every board takes its loaded entries into its order.</summary>
+    public void EndLoad()
+    {
+        foreach (var board in _byId.Values.SelectMany(l => l.Periods.Values))
+        {
+            board.EndLoad();
         }
     }
 

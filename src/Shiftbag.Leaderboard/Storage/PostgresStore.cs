@@ -45,6 +45,8 @@ internal sealed partial class PostgresStore : SqlStore
         CREATE TABLE change_log (seq BIGINT PRIMARY KEY, kind SMALLINT NOT NULL, list_id BIGINT NOT NULL, period BIGINT NOT NULL,
             entry_id BIGINT NOT NULL, owner_id BIGINT NOT NULL, score BIGINT NOT NULL, sort_key BIGINT NOT NULL, reached BIGINT NOT NULL, data TEXT);
         """,
+        // ranks come from the index in memory: the store's own order of places only cost every write
+        "DROP INDEX entries_rank;",
     ];
 
     private readonly NpgsqlDataSource _source;

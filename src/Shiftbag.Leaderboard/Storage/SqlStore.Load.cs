@@ -15,9 +15,8 @@ internal abstract partial class SqlStore
             index.LoadList(list);
         }
 
-        // in order of place, so the trees are filled from the end and come out packed
-        await using var command = session.Command(
-            "SELECT list_id, period, entry_id, sort_key, reached, data FROM entries ORDER BY list_id, period, sort_key, reached");
+        // in the order the table keeps them; the index puts them in order of place once all are read
+        await using var command = session.Command("SELECT list_id, period, entry_id, sort_key, reached, data FROM entries");
         await using var reader = await command.ExecuteReaderAsync(ct);
         while (await reader.ReadAsync(ct))
         {
@@ -26,6 +25,7 @@ internal abstract partial class SqlStore
 
         await reader.DisposeAsync();
         await session.CommitAsync();
+        index.EndLoad();
         return index;
     }
 

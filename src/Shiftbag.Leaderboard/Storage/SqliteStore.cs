@@ -32,6 +32,8 @@ internal sealed class SqliteStore : SqlStore
         """,
         // the index counts the entries of each period now
         "DROP TABLE entry_counts;",
+        // ranks come from the index in memory: the store's own order of places only cost every write three more pages
+        "DROP INDEX entries_rank;",
     ];
 
     private const string Upsert =
@@ -90,7 +92,9 @@ internal sealed class SqliteStore : SqlStore
         using var connection = new SqliteConnection(_connectionString);
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA journal_mode = WAL";
+        // the page size only takes on a new file. A post rewrites one small row at a random place, so each entry of a
+        // batch dirties a page of its own that goes to the log and its flush: small pages make that a quarter as much
+        command.CommandText = "PRAGMA page_size = 1024; PRAGMA journal_mode = WAL";
         command.ExecuteNonQuery();
         _checkpoints = Task.Run(CheckpointAsync);
     }
