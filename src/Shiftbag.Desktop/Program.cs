@@ -114,9 +114,10 @@ try
         }
 
         BootHooks.DevAssets = options.DevAssets == null ? null : Path.GetFullPath(options.DevAssets);
-        GameStateManager.Instance.OnStateEnter += state =>
+        // a transition is announced once (the enter notification repeats when a state moves on inside its enter);
+        // the state is entered during a frame that the host then draws
+        GameStateManager.Instance.OnStateChange += (_, state) =>
         {
-            // the state is entered during a frame that the host then draws
             if (state == GameGlobalState.GameHome)
             {
                 var started = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
