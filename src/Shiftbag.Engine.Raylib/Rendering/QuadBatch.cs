@@ -93,15 +93,7 @@ public sealed unsafe class QuadBatch : IDisposable
     /// <summary>Writes a quad (pixel corners a-b-c-d around it) drawn from <paramref name="texture"/>.</summary>
     public void Add(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Color color)
     {
-        if (_segmentCount == 0 || _segments[_segmentCount - 1].Texture != texture || _segments[_segmentCount - 1].End != _quads)
-        {
-            if (_segmentCount == _segments.Length)
-            {
-                Array.Resize(ref _segments, _segments.Length * 2);
-            }
-
-            _segments[_segmentCount++] = new Segment { Texture = texture, Start = _quads, End = _quads };
-        }
+        OpenSegment(texture);
 
         var packed = QuadVertex.Pack(color);
         var quad = stackalloc QuadVertex[4];
@@ -135,15 +127,7 @@ public sealed unsafe class QuadBatch : IDisposable
             return 0;
         }
 
-        if (_segmentCount == 0 || _segments[_segmentCount - 1].Texture != texture || _segments[_segmentCount - 1].End != _quads)
-        {
-            if (_segmentCount == _segments.Length)
-            {
-                Array.Resize(ref _segments, _segments.Length * 2);
-            }
-
-            _segments[_segmentCount++] = new Segment { Texture = texture, Start = _quads, End = _quads };
-        }
+        OpenSegment(texture);
 
         var write = new KeptWrite(owner, generation, _quads, count, vertices.Length);
         var inPlace = _reuse && !_wrapped && _writeCount < _lastWriteCount && _lastWrites[_writeCount].Same(write);
@@ -263,6 +247,19 @@ public sealed unsafe class QuadBatch : IDisposable
         Rlgl.EnableVertexAttribute(location);
     }
 
+    // quads drawn from one texture in a row share a segment, so they take one draw call
+    private void OpenSegment(uint texture)
+    {
+        if (_segmentCount == 0 || _segments[_segmentCount - 1].Texture != texture || _segments[_segmentCount - 1].End != _quads)
+        {
+            if (_segmentCount == _segments.Length)
+            {
+                Array.Resize(ref _segments, _segments.Length * 2);
+            }
+
+            _segments[_segmentCount++] = new Segment { Texture = texture, Start = _quads, End = _quads };
+        }
+    }
 
     private void MarkDirty(int start, int count)
     {
