@@ -47,36 +47,21 @@ public partial class AudioManager : BaseAudioManager
     public float MusicValue
     {
         get => _localMusicVolume;
-        set
-        {
-            _localMusicVolume = Volume01(value);
-            SetGlobalVolume(AudioType.BGM, _localMusicVolume, 0f);
-            SaveVolume();
-        }
+        set => ApplyVolume(ref _localMusicVolume, AudioType.BGM, value);
     }
 
     /// <summary>Background-sound volume 0..1: applied at once and saved.</summary>
     public float BSEValue
     {
         get => _localBSEVolume;
-        set
-        {
-            _localBSEVolume = Volume01(value);
-            SetGlobalVolume(AudioType.BSE, _localBSEVolume, 0f);
-            SaveVolume();
-        }
+        set => ApplyVolume(ref _localBSEVolume, AudioType.BSE, value);
     }
 
     /// <summary>One-shot sound volume 0..1: applied at once and saved.</summary>
     public float SoundValue
     {
         get => _localSoundVolume;
-        set
-        {
-            _localSoundVolume = Volume01(value);
-            SetGlobalVolume(AudioType.SOUND, _localSoundVolume, 0f);
-            SaveVolume();
-        }
+        set => ApplyVolume(ref _localSoundVolume, AudioType.SOUND, value);
     }
 
     /// <summary>
@@ -155,6 +140,13 @@ public partial class AudioManager : BaseAudioManager
         {
             GameUpdateMgr.Instance.RemoveUpdater(DoUpdate, UpdaterType.Update);
         }
+    }
+
+    private void ApplyVolume(ref float channel, AudioType audioType, float value)
+    {
+        channel = Volume01(value);
+        SetGlobalVolume(audioType, channel, 0f);
+        SaveVolume();
     }
 
     private static float Volume01(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);

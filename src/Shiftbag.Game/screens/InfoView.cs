@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Shiftbag.Engine;
 using Shiftbag.Game.Audio;
+using Shiftbag.Game.Framework;
 using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Online;
 
@@ -98,13 +99,13 @@ public sealed partial class InfoView : UIView
         if (g.coin != coin)
         {
             coin = g.coin;
-            SetText("Text_Coin", coin.ToString("N0", CultureInfo.InvariantCulture));
+            _bind.SetText("Text_Coin", coin.ToString("N0", CultureInfo.InvariantCulture));
         }
 
         if (g.mp != mp)
         {
             mp = g.mp;
-            SetText("Text_MP", string.Format(CultureInfo.InvariantCulture, "{0:N0}<size=80%>/{1}", mp, Game.MpMax));
+            _bind.SetText("Text_MP", string.Format(CultureInfo.InvariantCulture, "{0:N0}<size=80%>/{1}", mp, Game.MpMax));
             if (_bind.Find<Image>("Img_MP") is { } pips)
             {
                 // one picture width per point of stamina; without its picture, a square as high as the layout's bar
@@ -116,7 +117,7 @@ public sealed partial class InfoView : UIView
         if (g.hp != hp)
         {
             hp = g.hp;
-            SetText("Text_HP", string.Format(CultureInfo.InvariantCulture, "{0:N0}<size=80%>/{1}", hp, Game.HpMax));
+            _bind.SetText("Text_HP", string.Format(CultureInfo.InvariantCulture, "{0:N0}<size=80%>/{1}", hp, Game.HpMax));
             if (_bind.Find<Slider>("Slider_HP") is { } slider)
             {
                 slider.Value = hp / (float)Game.HpMax;
@@ -142,28 +143,17 @@ public sealed partial class InfoView : UIView
             return;
         }
 
-        SetText("Text_Day", string.Format(CultureInfo.InvariantCulture, "{0}天", g.day));
-        SetText("Text_Name", g.JobName);
+        _bind.SetText("Text_Day", string.Format(CultureInfo.InvariantCulture, "{0}天", g.day));
+        _bind.SetText("Text_Name", g.JobName);
     }
 
-    private void SetText(string name, string text)
-    {
-        if (_bind.Find<Label>(name) is { } label)
-        {
-            label.Text = text;
-        }
-    }
 
     // the action first, then the button's sound
     private void Listen(string name, Action action)
     {
         if (_bind.Find<Button>(name) is { } button)
         {
-            button.OnClick += () =>
-            {
-                action();
-                AudioSystem.Ins?.Shot(SeAudio.UIButtonNormal02);
-            };
+            Utils.AddListener(button, action, SeAudio.UIButtonNormal02);
         }
     }
 

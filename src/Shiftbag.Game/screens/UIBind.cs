@@ -96,6 +96,15 @@ public sealed partial class UIBind
         }
     }
 
+    /// <summary>Writes <paramref name="text"/> into the label bound to <paramref name="n"/>, if it is bound to one.</summary>
+    public void SetText(string n, string text)
+    {
+        if (Find<Label>(n) is { } label)
+        {
+            label.Text = text;
+        }
+    }
+
     /// <summary>The component bound to <paramref name="n"/> as <typeparamref name="TComponent"/>, or null.</summary>
     public TComponent? Find<TComponent>(string n)
         where TComponent : Component => Lookup(n) as TComponent;

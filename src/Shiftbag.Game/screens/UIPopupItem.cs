@@ -69,9 +69,9 @@ public sealed class UIPopupItem : UIPopupBase
 
             row.Root?.SceneObject.SetActive(true);
             _totalPrice += count * record.price;
-            SetText(row, "Text_Name", record.itemName ?? string.Empty);
-            SetText(row, "Text_Count", string.Format(CultureInfo.InvariantCulture, "x{0}", count));
-            SetText(row, "Text_Price", record.price.ToString("N0", CultureInfo.InvariantCulture));
+            row.SetText("Text_Name", record.itemName ?? string.Empty);
+            row.SetText("Text_Count", string.Format(CultureInfo.InvariantCulture, "x{0}", count));
+            row.SetText("Text_Price", record.price.ToString("N0", CultureInfo.InvariantCulture));
             if (row.Find<Image>("Img_Item") is { } icon)
             {
                 icon.Sprite = record.itemIcon;
@@ -95,8 +95,8 @@ public sealed class UIPopupItem : UIPopupBase
         }
 
         _bind.SetActive("MakeupTip", makeup);
-        SetText(_bind, "Text_TotalPrice", _totalPrice.ToString("N0", CultureInfo.InvariantCulture));
-        SetText(_bind, "Text_Title", mode == SaleMode ? "出售确认" : "补齐确认");
+        _bind.SetText("Text_TotalPrice", _totalPrice.ToString("N0", CultureInfo.InvariantCulture));
+        _bind.SetText("Text_Title", mode == SaleMode ? "出售确认" : "补齐确认");
         Open();
         AudioSystem.Ins?.Shot(SeAudio.UIPopUp01);
     }
@@ -119,14 +119,6 @@ public sealed class UIPopupItem : UIPopupBase
         if (UIManager.Ins?.Get<UIViewHome>() is { } home)
         {
             home.MakeupRequested += items => Use(items, MakeupMode, home.MakeupItemAfter);
-        }
-    }
-
-    private static void SetText(UIBind bind, string name, string text)
-    {
-        if (bind.Find<Label>(name) is { } label)
-        {
-            label.Text = text;
         }
     }
 

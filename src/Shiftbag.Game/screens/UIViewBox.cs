@@ -96,10 +96,10 @@ public sealed partial class UIViewBox : UIViewTemplate
         _findItem = _bind.Find<UIRect>("Find");
         _title = _bind.Find<Label>("Text_Title");
         _grid = _bind.Find<UIRect>("Grid")?.GetComponent<ItemGrid>();
-        OnClick("Btn_Back", Close, null);
-        OnClick("Btn_TargetOpen", OpenTargets, SeAudio.UIButtonNormal02);
-        OnClick("Btn_TargetHide", () => _tween2?.PlayBackwards(), SeAudio.UIButtonCancel01);
-        OnClick("Btn_Rule", OpenRule, AudioManagerExpend.NormalBtnSound);
+        OnClick(_bind.Find<Button>("Btn_Back"), Close, null);
+        OnClick(_bind.Find<Button>("Btn_TargetOpen"), OpenTargets, SeAudio.UIButtonNormal02);
+        OnClick(_bind.Find<Button>("Btn_TargetHide"), () => _tween2?.PlayBackwards(), SeAudio.UIButtonCancel01);
+        OnClick(_bind.Find<Button>("Btn_Rule"), OpenRule, AudioManagerExpend.NormalBtnSound);
         BuildTweens();
         if (Game.Ins is { } game)
         {
@@ -282,23 +282,6 @@ public sealed partial class UIViewBox : UIViewTemplate
         }
 
         return texts;
-    }
-
-    private void OnClick(string name, Action action, string? sound)
-    {
-        if (_bind.Find<Button>(name) is not { } button)
-        {
-            return;
-        }
-
-        button.OnClick += () =>
-        {
-            action();
-            if (sound != null)
-            {
-                AudioSystem.Ins?.Shot(sound);
-            }
-        };
     }
 
     private void BuildTweens()

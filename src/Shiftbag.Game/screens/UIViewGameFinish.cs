@@ -102,24 +102,24 @@ public sealed partial class UIViewGameFinish : UIViewTemplate
         _bind.SetActive("FailBg", !ok);
         var color = ok ? okColor : failColor;
         Fill("Img_CircleFill", d, color);
-        SetText("Text_Day", d.ToString(CultureInfo.InvariantCulture));
-        SetText("Text_Price", c.ToString(CultureInfo.InvariantCulture));
-        SetText("Text_Time", TimeText(figures.RunTime));
-        SetText("Text_JobName", d == Game.LastDay ? BoardTitle(c) : figures.JobName ?? string.Empty);
+        _bind.SetText("Text_Day", d.ToString(CultureInfo.InvariantCulture));
+        _bind.SetText("Text_Price", c.ToString(CultureInfo.InvariantCulture));
+        _bind.SetText("Text_Time", TimeText(figures.RunTime));
+        _bind.SetText("Text_JobName", d == Game.LastDay ? BoardTitle(c) : figures.JobName ?? string.Empty);
 
         var days = d / (float)Game.LastDay;
         Fill("Img_Slider1", days, color);
-        SetText("Text_Slider1", days.ToString("P0", Percent));
+        _bind.SetText("Text_Slider1", days.ToString("P0", Percent));
         var alpha = GameArchive.Ins.CollectAlpha();
         Fill("Img_Slider2", alpha, color);
-        SetText("Text_Slider2", alpha.ToString("P0", Percent));
+        _bind.SetText("Text_Slider2", alpha.ToString("P0", Percent));
         Fill("Img_Slider3", figures.UploadCount / (float)Game.LastDay, color);
-        SetText("Text_Slider3", string.Format(CultureInfo.InvariantCulture, "{0}天", figures.UploadCount));
+        _bind.SetText("Text_Slider3", string.Format(CultureInfo.InvariantCulture, "{0}天", figures.UploadCount));
 
         if (_grid != null)
         {
             ShowHaul(figures.BestHaul ?? new GridData());
-            SetText("Text_GridPrice", _grid.price.ToString("N0", CultureInfo.InvariantCulture));
+            _bind.SetText("Text_GridPrice", _grid.price.ToString("N0", CultureInfo.InvariantCulture));
         }
     }
 
@@ -179,11 +179,4 @@ public sealed partial class UIViewGameFinish : UIViewTemplate
         }
     }
 
-    private void SetText(string name, string text)
-    {
-        if (_bind.Find<Label>(name) is { } label)
-        {
-            label.Text = text;
-        }
-    }
 }

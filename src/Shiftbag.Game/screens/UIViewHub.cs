@@ -169,23 +169,6 @@ public sealed partial class UIViewHub : UIViewTemplate
         TestKeys();
     }
 
-    private static void OnClick(Button? button, Action action, string? sound)
-    {
-        if (button == null)
-        {
-            return;
-        }
-
-        button.OnClick += () =>
-        {
-            action();
-            if (sound != null)
-            {
-                AudioSystem.Ins?.Shot(sound);
-            }
-        };
-    }
-
     // the run counts and saves the bag and these two grids
     private void UseGrids()
     {
