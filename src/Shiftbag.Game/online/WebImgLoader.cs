@@ -29,7 +29,7 @@ public sealed class WebImgLoader
     }
 
     /// <summary>The record name of a picture from <paramref name="url"/>: its stable hash in decimal, then ".png".</summary>
-    public static string RecordName(string url) => KeyOf(url) + ".png";
+    public static string RecordName(string url) => RecordOf(KeyOf(url));
 
     /// <summary>
     /// Delivers the picture at <paramref name="url"/>, or null when it cannot be had; with <paramref name="isCache"/>
@@ -53,7 +53,7 @@ public sealed class WebImgLoader
             return;
         }
 
-        var record = key + ".png";
+        var record = RecordOf(key);
         var save = SaveManager.Instance;
         if (save.HasSave(SaveData.Cache, record))
         {
@@ -88,6 +88,8 @@ public sealed class WebImgLoader
     }
 
     private static string KeyOf(string url) => StringHash.Compute(url).ToString(CultureInfo.InvariantCulture);
+
+    private static string RecordOf(string key) => key + ".png";
 
     private static Texture? ReadRecord(string record)
     {

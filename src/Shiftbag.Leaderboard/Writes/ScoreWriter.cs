@@ -132,7 +132,7 @@ internal sealed class ScoreWriter : IAsyncDisposable
         {
             if (ops.TrueForAll(op => op is CatchUp))
             {
-                await FollowLogAsync();
+                await FollowAsync(await _store.ChangesAfterAsync(_index.Applied, CancellationToken.None));
                 ops.ForEach(op => op.Complete(_index));
             }
             else
@@ -166,15 +166,7 @@ internal sealed class ScoreWriter : IAsyncDisposable
         await using var batch = await _store.BeginBatchAsync(CancellationToken.None);
 
         // other processes' batches came first: the index takes them before this one is planned over it
-        var missed = await batch.ChangesAfterAsync(_index.Applied);
-        if (missed is null)
-        {
-            await ReloadAsync();
-        }
-        else if (missed.Changes.Count > 0)
-        {
-            _index.Apply(missed.Changes, missed.Through);
-        }
+        await FollowAsync(await batch.ChangesAfterAsync(_index.Applied));
 
         var hashes = ops.Select(op => op.TokenHash).OfType<string>().Distinct(StringComparer.Ordinal).ToList();
         var owners = hashes.Count == 0 ? new Dictionary<string, long>() : await batch.TokenOwnersAsync(hashes);
@@ -209,9 +201,9 @@ internal sealed class ScoreWriter : IAsyncDisposable
         }
     }
 
-    private async Task FollowLogAsync()
+    // no run means the change log no longer reaches back to the index's position
+    private async Task FollowAsync(ChangeRun? run)
     {
-        var run = await _store.ChangesAfterAsync(_index.Applied, CancellationToken.None);
         if (run is null)
         {
             await ReloadAsync();

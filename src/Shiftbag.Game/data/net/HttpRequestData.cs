@@ -29,52 +29,32 @@ public class HttpRequestData
     /// The query text "key=value&amp;…" in field order; empty without fields. Keys and values are
     /// percent-encoded, so a value cannot add a field or end the query.
     /// </summary>
-    public string StringData()
-    {
-        var text = new StringBuilder();
-        foreach (var (key, value) in _objects)
-        {
-            if (text.Length > 0)
-            {
-                text.Append('&');
-            }
-
-            text.Append(Uri.EscapeDataString(key)).Append('=').Append(Uri.EscapeDataString(value));
-        }
-
-        return text.ToString();
-    }
+    public string StringData() => Join(Uri.EscapeDataString);
 
     /// <summary>The fields as a URL-encoded form body.</summary>
-    public byte[] FormData()
-    {
-        var text = new StringBuilder();
-        foreach (var (key, value) in _objects)
-        {
-            if (text.Length > 0)
-            {
-                text.Append('&');
-            }
-
-            text.Append(WebUtility.UrlEncode(key)).Append('=').Append(WebUtility.UrlEncode(value));
-        }
-
-        return Encoding.UTF8.GetBytes(text.ToString());
-    }
+    public byte[] FormData() => Encoding.UTF8.GetBytes(Join(WebUtility.UrlEncode));
 
     /// <summary>Every value as given, joined in field order.</summary>
-    public string ValueStringData()
-    {
-        var text = new StringBuilder();
-        foreach (var value in _objects.Values)
-        {
-            text.Append(value);
-        }
-
-        return text.ToString();
-    }
+    public string ValueStringData() => string.Concat(_objects.Values);
 
     /// <summary>MD5 of the joined values followed by <paramref name="confuse"/>, as 32 lowercase hex digits.</summary>
     public string GetMD5(string confuse) =>
         Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(ValueStringData() + confuse)));
+
+    // the query and the form body differ only in how a key or value is escaped
+    private string Join(Func<string, string?> escape)
+    {
+        var text = new StringBuilder();
+        foreach (var (key, value) in _objects)
+        {
+            if (text.Length > 0)
+            {
+                text.Append('&');
+            }
+
+            text.Append(escape(key)).Append('=').Append(escape(value));
+        }
+
+        return text.ToString();
+    }
 }
