@@ -3,6 +3,8 @@ using Newtonsoft.Json.Linq;
 using Shiftbag.Content.Art;
 using Shiftbag.Content.Builder;
 using Shiftbag.Content.Sound;
+using Shiftbag.Engine;
+using Shiftbag.Game.Boot;
 
 namespace Shiftbag.Content.Tests;
 
@@ -57,6 +59,25 @@ public sealed class BuiltContent : IDisposable
     public SoundStage Sound { get; }
 
     public string FileOf(string location) => Path.Combine(Root, location);
+
+    /// <summary>A fresh engine loop with the built-in package of this build opened as "DefaultPackage" in offline mode.</summary>
+    public AssetPackage OpenPackage()
+    {
+        EngineLoop.Reset();
+        Paths.BuiltinAssets = Builtin;
+        FileStreamDecryption.Key = BundleKey;
+        AssetPackages.DestroyPackage("DefaultPackage");
+        var package = AssetPackages.CreatePackage("DefaultPackage");
+        var init = package.InitializeAsync(new OfflinePlayModeParameters { DecryptionServices = new FileStreamDecryption() });
+        for (var i = 0; i < 1000 && !init.IsDone; i++)
+        {
+            EngineLoop.Tick(1f / 60);
+            Thread.Sleep(1);
+        }
+
+        Assert.True(init.Status == OperationStatus.Succeeded, init.Error);
+        return package;
+    }
 
     public void Dispose()
     {

@@ -59,23 +59,7 @@ public sealed partial class BuiltPackageTests(BuiltContent content) : IDisposabl
         EngineLoop.Reset();
     }
 
-    private AssetPackage Package()
-    {
-        EngineLoop.Reset();
-        Paths.BuiltinAssets = content.Builtin;
-        FileStreamDecryption.Key = content.BundleKey;
-        AssetPackages.DestroyPackage("DefaultPackage");
-        var package = AssetPackages.CreatePackage("DefaultPackage");
-        var init = package.InitializeAsync(new OfflinePlayModeParameters { DecryptionServices = new FileStreamDecryption() });
-        for (var i = 0; i < 1000 && !init.IsDone; i++)
-        {
-            EngineLoop.Tick(1f / 60);
-            Thread.Sleep(1);
-        }
-
-        Assert.True(init.Status == OperationStatus.Succeeded, init.Error);
-        return package;
-    }
+    private AssetPackage Package() => content.OpenPackage();
 
     private static T Load<T>(AssetPackage package, string location)
         where T : class

@@ -4,16 +4,10 @@ using Shiftbag.Engine;
 
 namespace Shiftbag.Content.Layouts;
 
-/// <summary>Placement shortcuts and colours shared by the bag's layouts.</summary>
+/// <summary>Placement shortcuts shared by the bag's layouts.</summary>
 internal static class BagLayoutKit
 {
     public const string GridCellLocation = "Assets/GameRes/UI/Tiled/GridCell.png";
-
-    public const float CaptionSize = 28f;
-
-    public static Color TextDim => Color.FromHex(0x9AA3B5FF);
-
-    public static Color Accent => Color.FromHex(0xF2B233FF);
 
     /// <summary>A fixed-size rectangle hanging from the parent's top-left corner, <paramref name="x"/> right and <paramref name="y"/> down.</summary>
     public static void TopLeft(this UIRect r, float x, float y, float width, float height)

@@ -52,15 +52,15 @@ public static class BagPopupLayout
             .With<Label>(l => l.Wrap = false);
         var type = root.Child("Text_Type")
             .With<UIRect>(r => r.TopLeft(textLeft, Padding + 48f, textWidth, 40f))
-            .Text(string.Empty, BagLayoutKit.CaptionSize, Alignment.MiddleLeft)
-            .With<Label>(l => l.Color = BagLayoutKit.TextDim);
+            .Text(string.Empty, UiKit.CaptionSize, Alignment.MiddleLeft)
+            .With<Label>(l => l.Color = UiKit.TextDim);
         root.Child("Img_Coin", c => c.With<UIRect>(r => r.TopLeft(textLeft, Padding + 92f, 40f, 40f)).KitImage("Coin_Money"));
         var price = root.Child("Text_Price")
             .With<UIRect>(r => r.TopLeft(textLeft + 48f, Padding + 88f, textWidth - 48f, 48f))
             .Text("0", UiKit.BodySize, Alignment.MiddleLeft, bold: true)
             .With<Label>(l =>
             {
-                l.Color = BagLayoutKit.Accent;
+                l.Color = UiKit.Accent;
                 l.Wrap = false;
             });
         root.Child("Img_Line", line => line
@@ -81,7 +81,7 @@ public static class BagPopupLayout
         cells.Child("Cell", c => c.With<UIRect>().SlicedImage("Round_White", UiKit.Edge));
         var desc = root.Child("Text_Desc")
             .With<UIRect>(r => r.TopLeft(Padding, HeaderHeight + 8f, Width - (3f * Padding) - cellsSide, PlainHeight - HeaderHeight - 8f - Padding))
-            .Text(string.Empty, BagLayoutKit.CaptionSize, Alignment.UpperLeft);
+            .Text(string.Empty, UiKit.CaptionSize, Alignment.UpperLeft);
 
         return root.With<BagPopup>(p =>
         {

@@ -42,8 +42,8 @@ public static class BagTipLayout
         root.Child("Img_Coin", c => c.With<UIRect>(r => r.TopLeft(36f, 76f, 40f, 40f)).KitImage("Coin_Money"));
         var price = root.Child("Text_Price")
             .With<UIRect>(r => r.TopLeft(84f, 72f, HoverSize.X - 100f, 48f))
-            .Text("0", BagLayoutKit.CaptionSize + 4f, Alignment.MiddleLeft, bold: true)
-            .With<Label>(l => l.Color = BagLayoutKit.Accent);
+            .Text("0", UiKit.CaptionSize + 4f, Alignment.MiddleLeft, bold: true)
+            .With<Label>(l => l.Color = UiKit.Accent);
         return root.With<BagHoverTip>(t =>
         {
             t.nameText = name.Get<Label>();

@@ -49,7 +49,7 @@ public static class BagViewLayout
             .Text("0", UiKit.TitleSize, Alignment.MiddleLeft, bold: true)
             .With<Label>(l =>
             {
-                l.Color = BagLayoutKit.Accent;
+                l.Color = UiKit.Accent;
                 l.Wrap = false;
             }));
         header.Child("Img_Delete", d => d

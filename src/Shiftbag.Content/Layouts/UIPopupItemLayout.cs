@@ -83,11 +83,11 @@ public sealed class UIPopupItemLayout : TemplateLayout
         });
 
         panel.Child("MakeupTip", t => t
-            .With<UIRect>(r => Hang(r, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 292f), new Vector2(RowWidth, 56f)))
+            .With<UIRect>(r => r.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 292f), new Vector2(RowWidth, 56f)))
             .Text("补齐按物品价值的两倍收费", UiKit.BodySize, Alignment.MiddleCenter)
-            .With<Label>(l => l.Color = Danger)
+            .With<Label>(l => l.Color = UiKit.Danger)
             .Active(false));
-        var total = panel.Child("Total").With<UIRect>(r => Hang(r, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 172f), new Vector2(RowWidth, 112f)));
+        var total = panel.Child("Total").With<UIRect>(r => r.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 172f), new Vector2(RowWidth, 112f)));
         total.Child("Text_Caption", t => t
             .With<UIRect>(r => FromTopLeft(r, 0f, 0f, 200f, 112f))
             .Text("合计", UiKit.TitleSize, Alignment.MiddleLeft, bold: true));
@@ -97,7 +97,7 @@ public sealed class UIPopupItemLayout : TemplateLayout
             .Text("0", UiKit.TitleSize, Alignment.MiddleRight, bold: true)
             .With<Label>(l =>
             {
-                l.Color = Accent;
+                l.Color = UiKit.Accent;
                 l.Wrap = false;
             }));
 
@@ -110,7 +110,7 @@ public sealed class UIPopupItemLayout : TemplateLayout
     {
         var row = content.Child("Row").With<UIRect>(r => r.SizeDelta = new Vector2(RowWidth, RowHeight)).SlicedImage("Panel_Light");
         row.Child("Img_Bg", b => b
-            .With<UIRect>(r => Hang(r, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(112f, 112f)))
+            .With<UIRect>(r => r.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(112f, 112f)))
             .SlicedImage("Round_White")
             .Child("Img_Item", i => i
                 .With<UIRect>(r => r.Inset(8f, 8f, 8f, 8f))
@@ -120,24 +120,24 @@ public sealed class UIPopupItemLayout : TemplateLayout
                     img.RaycastTarget = false;
                 })));
         row.Child("Text_Name", t => t
-            .With<UIRect>(r => Hang(r, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(136f, 0f), new Vector2(380f, RowHeight)))
+            .With<UIRect>(r => r.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(136f, 0f), new Vector2(380f, RowHeight)))
             .Text("物品", UiKit.BodySize, Alignment.MiddleLeft));
         row.Child("Text_Count", t => t
-            .With<UIRect>(r => Hang(r, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(524f, 0f), new Vector2(100f, RowHeight)))
+            .With<UIRect>(r => r.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(524f, 0f), new Vector2(100f, RowHeight)))
             .Text("x1", UiKit.BodySize, Alignment.MiddleLeft, bold: true)
             .With<Label>(l => l.Wrap = false));
         row.Child("Text_Price", t => t
-            .With<UIRect>(r => Hang(r, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(216f, RowHeight)))
+            .With<UIRect>(r => r.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(216f, RowHeight)))
             .Text("0", UiKit.BodySize, Alignment.MiddleRight, bold: true)
             .With<Label>(l =>
             {
-                l.Color = Accent;
+                l.Color = UiKit.Accent;
                 l.Wrap = false;
             }));
     }
 
     private static void Button(SceneObject panel, string name, string sprite, string caption, float side) =>
         panel.Child(name, b => b
-            .With<UIRect>(r => Hang(r, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(side * (ButtonWidth + 24f) / 2f, 40f), new Vector2(ButtonWidth, UiKit.ButtonHeight)))
+            .With<UIRect>(r => r.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(side * (ButtonWidth + 24f) / 2f, 40f), new Vector2(ButtonWidth, UiKit.ButtonHeight)))
             .KitButton(sprite, caption));
 }

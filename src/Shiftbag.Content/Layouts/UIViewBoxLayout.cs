@@ -47,9 +47,9 @@ public sealed class UIViewBoxLayout : TemplateLayout
 
         return root.With<UIViewBox>(v =>
         {
-            v.color1 = Primary;
-            v.color2 = Danger;
-            v.adBoxCard = Enumerable.Range(0, 8).Select(i => (Sprite?)SpriteOf(Shiftbag.Content.Art.ArtLocations.CardAtlas + "#AdCard_" + i)).ToList();
+            v.color1 = UiKit.Primary;
+            v.color2 = UiKit.Danger;
+            v.adBoxCard = Enumerable.Range(0, 8).Select(i => (Sprite?)UiKit.SpriteAt(Shiftbag.Content.Art.ArtLocations.CardAtlas + "#AdCard_" + i)).ToList();
         });
     }
 
@@ -71,7 +71,7 @@ public sealed class UIViewBoxLayout : TemplateLayout
 
         // after the grid, so the marker draws over the item being searched
         frame.Child("Find", f => f
-            .With<UIRect>(r => Hang(r, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(145f, 145f)))
+            .With<UIRect>(r => r.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(145f, 145f)))
             .SlicedImage("Find_Frame")
             .Child("Img_Find", m => Picture(m.With<UIRect>(r => r.SizeDelta = new Vector2(96f, 96f)), "Find_Magnifier"))
             .Active(false));
@@ -105,7 +105,7 @@ public sealed class UIViewBoxLayout : TemplateLayout
     }
 
     private static void Mark(SceneObject bar, string name, float at) =>
-        bar.Child(name, m => Picture(m.With<UIRect>(r => Hang(r, new Vector2(at, 0.5f), new Vector2(at >= 1f ? 1f : 0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f))), "Hazard_Node"));
+        bar.Child(name, m => Picture(m.With<UIRect>(r => r.Place(new Vector2(at, 0.5f), new Vector2(at >= 1f ? 1f : 0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f))), "Hazard_Node"));
 
     private static void AdBox(SceneObject root)
     {
@@ -115,7 +115,7 @@ public sealed class UIViewBoxLayout : TemplateLayout
             .Text("0/450000", UiKit.BodySize, Alignment.MiddleCenter, bold: true)
             .With<Label>(l =>
             {
-                l.Color = Accent;
+                l.Color = UiKit.Accent;
                 l.Wrap = false;
             }));
         Bar(ad.Child("Slider_Price").With<UIRect>(r => FromTopLeft(r, BarLeft, HeaderTop + 68f, BarWidth, 32f)), "Img_PriceFill", "Progress_Fill_Accent");
@@ -134,22 +134,22 @@ public sealed class UIViewBoxLayout : TemplateLayout
         card.Child("Text_Caption", t => t
             .With<UIRect>(r => FromTopLeft(r, 0f, 0f, SideWidth, 44f))
             .Text(caption, UiKit.BodySize, Alignment.MiddleCenter)
-            .With<Label>(l => l.Color = TextDim));
+            .With<Label>(l => l.Color = UiKit.TextDim));
         card.Child("Img_Card" + n, c => c
             .With<UIRect>(r => FromTopLeft(r, 21f, 48f, 120f, 160f))
             .With<Image>(i =>
             {
-                i.Sprite = SpriteOf(Shiftbag.Content.Art.ArtLocations.CardAtlas + "#AdCard_" + (n - 1));
+                i.Sprite = UiKit.SpriteAt(Shiftbag.Content.Art.ArtLocations.CardAtlas + "#AdCard_" + (n - 1));
                 i.PreserveAspect = true;
                 i.RaycastTarget = false;
             }));
         card.Child("Fragment" + n, f => f
-            .With<UIRect>(r => Hang(r, new Vector2(1f, 0f), new Vector2(1f, 0f), Vector2.Zero, new Vector2(80f, 52f)))
+            .With<UIRect>(r => r.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), Vector2.Zero, new Vector2(80f, 52f)))
             .SlicedImage("Panel_Dark")
             .Child("Text_Frag" + n, t => t
                 .With<UIRect>(r => r.Stretch())
                 .Text("0", UiKit.BodySize, Alignment.MiddleCenter, bold: true)
-                .With<Label>(l => l.Color = Accent)));
+                .With<Label>(l => l.Color = UiKit.Accent)));
     }
 
     private static void Targets(SceneObject root)
@@ -164,7 +164,7 @@ public sealed class UIViewBoxLayout : TemplateLayout
         }
 
         panel.Child("Btn_TargetHide", b => b
-            .With<UIRect>(r => Hang(r, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(TargetWidth - (2 * Margin), UiKit.ButtonHeight)))
+            .With<UIRect>(r => r.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, Margin), new Vector2(TargetWidth - (2 * Margin), UiKit.ButtonHeight)))
             .KitButton("Btn_Normal", "收起"));
     }
 
@@ -180,7 +180,7 @@ public sealed class UIViewBoxLayout : TemplateLayout
     private static void Kind(SceneObject row, int n, float left)
     {
         var box = row.Child("Img_Item" + n)
-            .With<UIRect>(r => Hang(r, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(left, 0f), new Vector2(KindBox, KindBox)))
+            .With<UIRect>(r => r.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(left, 0f), new Vector2(KindBox, KindBox)))
             .SlicedImage("Item_Bg");
         box.Child("Img_Icon" + n, i => i
             .With<UIRect>(r => r.Inset(10f, 10f, 10f, 10f))
@@ -189,9 +189,9 @@ public sealed class UIViewBoxLayout : TemplateLayout
                 img.PreserveAspect = true;
                 img.RaycastTarget = false;
             }));
-        box.Child("Img_Ok" + n, ok => Picture(ok.With<UIRect>(r => Hang(r, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-8f, -8f), new Vector2(56f, 56f))), "Check").Active(false));
+        box.Child("Img_Ok" + n, ok => Picture(ok.With<UIRect>(r => r.Place(Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-8f, -8f), new Vector2(56f, 56f))), "Check").Active(false));
         row.Child("Text_C" + n, t => t
-            .With<UIRect>(r => Hang(r, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(left + KindBox + Margin, 0f), new Vector2(120f, 64f)))
+            .With<UIRect>(r => r.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(left + KindBox + Margin, 0f), new Vector2(120f, 64f)))
             .Text("0/0", UiKit.TitleSize, Alignment.MiddleLeft, bold: true)
             .With<Label>(l => l.Wrap = false));
     }

@@ -40,8 +40,8 @@ public sealed class UIViewHubLayout : TemplateLayout
         root.Child("Btn_Back", b => b
             .With<UIRect>(r => FromTopLeft(r, Margin, RowTop, 160f, UiKit.ButtonHeight))
             .KitButton("Btn_Normal", "返回"));
-        var price = Figure(root, "Value", "仓库价值", "Text_Price", 192f, 300f, Accent);
-        Figure(root, "Interest", "今日利息", "Text_Interest", 508f, 240f, Primary);
+        var price = Figure(root, "Value", "仓库价值", "Text_Price", 192f, 300f, UiKit.Accent);
+        Figure(root, "Interest", "今日利息", "Text_Interest", 508f, 240f, UiKit.Primary);
         var on = root.Child("Btn_PatchSell", b => b
             .With<UIRect>(r => FromTopLeft(r, 764f, RowTop, 300f, UiKit.ButtonHeight))
             .KitButton("Btn_Accent", "批量出售"));
@@ -50,7 +50,7 @@ public sealed class UIViewHubLayout : TemplateLayout
             .With<UIRect>(r => FromTopLeft(r, 0f, RowTop - 8f, Canvas.ReferenceWidth, UiKit.ButtonHeight + 16f))
             .SlicedImage("Panel", raycast: true)
             .Active(false);
-        var selected = Figure(bar, "Selected", "已选价值", "Text_SellPrice", Margin, 300f, Accent, 8f);
+        var selected = Figure(bar, "Selected", "已选价值", "Text_SellPrice", Margin, 300f, UiKit.Accent, 8f);
         bar.Child("Btn_FastSell", b => b
             .With<UIRect>(r => FromTopLeft(r, 332f, 8f, 240f, UiKit.ButtonHeight))
             .KitButton("Btn_Normal", "全选背包"));
@@ -83,7 +83,7 @@ public sealed class UIViewHubLayout : TemplateLayout
     private static void Money(SceneObject root)
     {
         var block = root.Child("Money").With<UIRect>(r =>
-            Hang(r, Vector2.UnitX, Vector2.One, new Vector2(-(Margin + 8f), BagHeight - 8f), new Vector2(MoneyWidth, BagViewLayout.HeaderHeight)));
+            r.Place(Vector2.UnitX, Vector2.One, new Vector2(-(Margin + 8f), BagHeight - 8f), new Vector2(MoneyWidth, BagViewLayout.HeaderHeight)));
         block.Child("Text_Caption", t => t
             .With<UIRect>(r => FromTopLeft(r, 0f, 0f, 96f, BagViewLayout.HeaderHeight))
             .Text("资金", UiKit.BodySize, Alignment.MiddleLeft, bold: true));
@@ -95,7 +95,7 @@ public sealed class UIViewHubLayout : TemplateLayout
             .Text("0", UiKit.TitleSize, Alignment.MiddleRight, bold: true)
             .With<Label>(l =>
             {
-                l.Color = Accent;
+                l.Color = UiKit.Accent;
                 l.Wrap = false;
             }));
     }
@@ -106,7 +106,7 @@ public sealed class UIViewHubLayout : TemplateLayout
             .With<UIRect>(r => FromTopLeft(r, 0f, HeaderTop, Canvas.ReferenceWidth, UiKit.ButtonHeight))
             .SlicedImage("Panel_Dark");
         tabs.Child("Select", s => s
-            .With<UIRect>(r => Hang(r, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(TabWidth, UiKit.ButtonHeight)))
+            .With<UIRect>(r => r.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(TabWidth, UiKit.ButtonHeight)))
             .SlicedImage("Tab_On"));
         Tab(tabs, "Btn_Hub1", "仓库1（计息）", 0f);
         Tab(tabs, "Btn_Hub2", "仓库2", TabWidth);
@@ -114,7 +114,7 @@ public sealed class UIViewHubLayout : TemplateLayout
 
     private static void Tab(SceneObject tabs, string name, string caption, float x) =>
         tabs.Child(name, b => b
-            .With<UIRect>(r => Hang(r, Vector2.Zero, Vector2.Zero, new Vector2(x, 0f), new Vector2(TabWidth, UiKit.ButtonHeight)))
+            .With<UIRect>(r => r.Place(Vector2.Zero, Vector2.Zero, new Vector2(x, 0f), new Vector2(TabWidth, UiKit.ButtonHeight)))
             .With<Image>(i =>
             {
                 i.Color = Color.Clear;
@@ -130,8 +130,8 @@ public sealed class UIViewHubLayout : TemplateLayout
         var block = parent.Child(name).With<UIRect>(r => FromTopLeft(r, x, y, width, UiKit.ButtonHeight));
         block.Child("Text_Caption", t => t
             .With<UIRect>(r => FromTopLeft(r, 0f, 0f, width, 40f))
-            .Text(caption, CaptionSize, Alignment.MiddleLeft)
-            .With<Label>(l => l.Color = TextDim));
+            .Text(caption, UiKit.CaptionSize, Alignment.MiddleLeft)
+            .With<Label>(l => l.Color = UiKit.TextDim));
         return block.Child(figure)
             .With<UIRect>(r => FromTopLeft(r, 0f, 40f, width, 68f))
             .Text("0", UiKit.TitleSize, Alignment.MiddleLeft, bold: true)
@@ -149,7 +149,7 @@ public sealed class UIViewHubLayout : TemplateLayout
             .With<UIRect>(r => r.Stretch())
             .SlicedImage("White", UiKit.Ink.WithAlpha(0.25f), raycast: true);
         var mark = box.Child("Img_Box", b => b
-                .With<UIRect>(r => Hang(r, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, -8f), new Vector2(64f, 64f)))
+                .With<UIRect>(r => r.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, -8f), new Vector2(64f, 64f)))
                 .With<Image>(i =>
                 {
                     i.Sprite = UiKit.Sprite("CheckBox");

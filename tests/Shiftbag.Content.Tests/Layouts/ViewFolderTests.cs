@@ -62,19 +62,7 @@ public sealed class ViewFolderTests(BuiltContent content) : IDisposable
 
     private AssetPackage InitPackage()
     {
-        EngineLoop.Reset();
-        Paths.BuiltinAssets = content.Builtin;
-        FileStreamDecryption.Key = content.BundleKey;
-        AssetPackages.DestroyPackage("DefaultPackage");
-        var package = AssetPackages.CreatePackage("DefaultPackage");
-        var init = package.InitializeAsync(new OfflinePlayModeParameters { DecryptionServices = new FileStreamDecryption() });
-        for (var i = 0; i < 1000 && !init.IsDone; i++)
-        {
-            EngineLoop.Tick(1f / 60);
-            Thread.Sleep(1);
-        }
-
-        Assert.True(init.Status == OperationStatus.Succeeded, init.Error);
+        var package = content.OpenPackage();
         AssetPackages.SetDefaultPackage(package);
         return package;
     }

@@ -8,6 +8,9 @@ public static class TestEnvironment
 
     public static bool Required => Environment.GetEnvironmentVariable(RequireVariable) == "1";
 
+    /// <summary>The skip reason for a test that needs what <paramref name="missing"/> names, or none when CI requires it.</summary>
+    public static string? SkipFor(string? missing) => Required ? null : missing;
+
     public static string? FindProgram(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
@@ -42,83 +45,41 @@ public static class TestEnvironment
 /// <summary>A fact that needs a display: skipped with the reason when there is none, unless CI requires it.</summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
-    public DisplayFactAttribute()
-    {
-        if (!TestEnvironment.Required && TestEnvironment.NoDisplayReason is { } reason)
-        {
-            Skip = reason;
-        }
-    }
+    public DisplayFactAttribute() => Skip = TestEnvironment.SkipFor(TestEnvironment.NoDisplayReason);
 }
 
 /// <summary>A theory that needs a display.</summary>
 public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
-    public DisplayTheoryAttribute()
-    {
-        if (!TestEnvironment.Required && TestEnvironment.NoDisplayReason is { } reason)
-        {
-            Skip = reason;
-        }
-    }
+    public DisplayTheoryAttribute() => Skip = TestEnvironment.SkipFor(TestEnvironment.NoDisplayReason);
 }
 
 /// <summary>A fact that needs a display and a sound server.</summary>
 public sealed class SoundFactAttribute : FactAttribute
 {
-    public SoundFactAttribute()
-    {
-        if (!TestEnvironment.Required && TestEnvironment.NoSoundReason is { } reason)
-        {
-            Skip = reason;
-        }
-    }
+    public SoundFactAttribute() => Skip = TestEnvironment.SkipFor(TestEnvironment.NoSoundReason);
 }
 
 /// <summary>A fact that drives the window with real X input (xdotool).</summary>
 public sealed class InputFactAttribute : FactAttribute
 {
-    public InputFactAttribute()
-    {
-        if (!TestEnvironment.Required && TestEnvironment.NoInputReason is { } reason)
-        {
-            Skip = reason;
-        }
-    }
+    public InputFactAttribute() => Skip = TestEnvironment.SkipFor(TestEnvironment.NoInputReason);
 }
 
 /// <summary>A theory that drives the window with real X input.</summary>
 public sealed class InputTheoryAttribute : TheoryAttribute
 {
-    public InputTheoryAttribute()
-    {
-        if (!TestEnvironment.Required && TestEnvironment.NoInputReason is { } reason)
-        {
-            Skip = reason;
-        }
-    }
+    public InputTheoryAttribute() => Skip = TestEnvironment.SkipFor(TestEnvironment.NoInputReason);
 }
 
 /// <summary>A fact that needs a window manager as well (to minimise and restore).</summary>
 public sealed class WindowManagerFactAttribute : FactAttribute
 {
-    public WindowManagerFactAttribute()
-    {
-        if (!TestEnvironment.Required && TestEnvironment.NoWindowManagerReason is { } reason)
-        {
-            Skip = reason;
-        }
-    }
+    public WindowManagerFactAttribute() => Skip = TestEnvironment.SkipFor(TestEnvironment.NoWindowManagerReason);
 }
 
 /// <summary>A theory that needs a window manager as well (to minimise and restore).</summary>
 public sealed class WindowManagerTheoryAttribute : TheoryAttribute
 {
-    public WindowManagerTheoryAttribute()
-    {
-        if (!TestEnvironment.Required && TestEnvironment.NoWindowManagerReason is { } reason)
-        {
-            Skip = reason;
-        }
-    }
+    public WindowManagerTheoryAttribute() => Skip = TestEnvironment.SkipFor(TestEnvironment.NoWindowManagerReason);
 }
