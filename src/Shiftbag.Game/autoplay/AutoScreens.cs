@@ -9,11 +9,6 @@ namespace Shiftbag.Game.Autoplay;
 /// </summary>
 public static class AutoScreens
 {
-    // the views of the day's end, named as the view manager registers them
-    public const string NextDayView = "UIPopupNextDay";
-    public const string FinishBannerView = "UIPopupGameFinish";
-    public const string ResultSheetView = "UIViewGameFinish";
-
     /// <summary>Reads the screen now.</summary>
     public static AutoScreen Read()
     {
@@ -25,9 +20,9 @@ public static class AutoScreens
         }
 
         // the result sheet lies under the end-of-run banner while the banner fades
-        if (manager.NowView.GetType().Name == ResultSheetView)
+        if (manager.NowView is UIViewGameFinish sheet)
         {
-            return new AutoScreen(AutoScreenKind.ResultSheet, manager.NowView, ResultSheetView);
+            return new AutoScreen(AutoScreenKind.ResultSheet, sheet, nameof(UIViewGameFinish));
         }
 
         if (manager.TopPopup is { } popup)
@@ -37,7 +32,9 @@ public static class AutoScreens
                 UIPopupConfirm => new AutoScreen(AutoScreenKind.Confirm, popup, nameof(UIPopupConfirm)),
                 UIPopupMapMove => new AutoScreen(AutoScreenKind.Travel, popup, nameof(UIPopupMapMove)),
                 UIPopupItem => new AutoScreen(AutoScreenKind.ItemList, popup, nameof(UIPopupItem)),
-                _ => Named(popup),
+                UIPopupNextDay => new AutoScreen(AutoScreenKind.NextDay, popup, nameof(UIPopupNextDay)),
+                UIPopupGameFinish => new AutoScreen(AutoScreenKind.FinishBanner, popup, nameof(UIPopupGameFinish)),
+                _ => Unknown(popup),
             };
         }
 
@@ -62,7 +59,7 @@ public static class AutoScreens
                 : new AutoScreen(AutoScreenKind.Area, view, nameof(UIViewArea)),
             UIViewBox => new AutoScreen(AutoScreenKind.Box, view, nameof(UIViewBox)),
             UIViewHub => new AutoScreen(AutoScreenKind.Hub, view, nameof(UIViewHub)),
-            _ => Named(view),
+            _ => Unknown(view),
         };
     }
 
@@ -75,15 +72,5 @@ public static class AutoScreens
 
     private static bool HazardTipShown(UIViewArea area) => HazardTip(area) != null;
 
-    private static AutoScreen Named(UIView view)
-    {
-        var name = view.GetType().Name;
-        return name switch
-        {
-            NextDayView => new AutoScreen(AutoScreenKind.NextDay, view, name),
-            FinishBannerView => new AutoScreen(AutoScreenKind.FinishBanner, view, name),
-            ResultSheetView => new AutoScreen(AutoScreenKind.ResultSheet, view, name),
-            _ => new AutoScreen(AutoScreenKind.Unknown, view, name),
-        };
-    }
+    private static AutoScreen Unknown(UIView view) => new(AutoScreenKind.Unknown, view, view.GetType().Name);
 }

@@ -4,16 +4,13 @@ using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Gameplay;
 
-// Where the day loop meets the screens. Views without arguments are pushed by class name once the view
-// manager has them registered, so each call works as soon as its screen is built; the calls that carry
-// values are events the screens subscribe to.
+// Where the day loop meets the screens. The built screens are pushed by class; the login and the lobby,
+// which arrive with their own parts of the game, are looked up by class name, so each call works as soon as
+// its screen is registered. The calls that carry values are events the screens subscribe to.
 public partial class Game
 {
-    public const string HomeView = "UIViewHome";
     public const string LoginView = "UIViewLogin";
     public const string LobbyView = "UIViewLeaderboard";
-    public const string StatusBarView = "InfoView";
-    public const string CoinBarView = "CoinView";
 
     private static readonly MethodInfo GetView = typeof(UIManager).GetMethod(nameof(UIManager.Get))!;
 
@@ -78,8 +75,8 @@ public partial class Game
     {
         if (!Push(LoginView))
         {
-            Push(StatusBarView);
-            Push(CoinBarView);
+            Push(UIManager.Ins?.Get<InfoView>());
+            Push(UIManager.Ins?.Get<CoinView>());
             LoadGame();
         }
     }
@@ -97,13 +94,13 @@ public partial class Game
 
     private void PushHome()
     {
-        if (!Push(HomeView))
+        if (!Push(UIManager.Ins?.Get<UIViewHome>()))
         {
             Log.Info("Game: no home screen is registered.");
         }
     }
 
-    private static void CloseHome() => FindView(HomeView)?.Close();
+    private static void CloseHome() => UIManager.Ins?.Get<UIViewHome>()?.Close();
 
     private void ShowNextDay(int hpChange, int mpChange, int profit) => NextDayPopupRequested?.Invoke(hpChange, mpChange, profit);
 
@@ -123,9 +120,10 @@ public partial class Game
         }
     }
 
-    private static bool Push(string className)
+    private static bool Push(string className) => Push(FindView(className));
+
+    private static bool Push(UIView? view)
     {
-        var view = FindView(className);
         if (view == null)
         {
             return false;

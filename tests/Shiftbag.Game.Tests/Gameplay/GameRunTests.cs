@@ -209,19 +209,16 @@ public sealed class GameRunTests : GameTest
         Assert.Equal(1f, game.runTime, 3);
     }
 
-    // a view manager holding a lobby and a home screen; answers the lobby
+    // a view manager holding a stand-in lobby; answers the lobby
     private static UIView Views()
     {
         var ui = new SceneObject("UI");
         ui.AddComponent<UIRect>().Stretch();
         new SceneObject(UIManager.RootName, ui).AddComponent<UIRect>().Stretch();
         var lobby = new SceneObject("Lobby", ui).AddComponent<UIViewLeaderboard>();
-        new SceneObject("Home", ui).AddComponent<UIViewHome>();
         ui.AddComponent<UIManager>().Init();
         return lobby;
     }
 
     private sealed class UIViewLeaderboard : UIView;
-
-    private sealed class UIViewHome : UIView;
 }
