@@ -44,7 +44,8 @@ public class AudioCode : ConfigAsset
     public string? SE_Play_OverGameFail;
     public string? SE_Fight_DiscardCard;
 
-    static AudioCode() => EngineLoop.Resetting += () => _instance = null;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => _instance = null;
 
     /// <summary>The asset from the always-loaded assets, looked up again while it is missing; null until then.</summary>
     public static AudioCode? Instance => _instance ??= AssetManager.Instance.LoadAlwaysAsset<AudioCode>(AssetLocation);

@@ -19,7 +19,8 @@ public partial class AudioManager : BaseAudioManager
     private float _localSoundVolume = 1f;
     private bool _isInit;
 
-    static AudioManager() => EngineLoop.Resetting += () => _instance = null;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => _instance = null;
 
     /// <summary>The manager, created with its object (and the scene's audio listener) on first read.</summary>
     public static AudioManager Instance

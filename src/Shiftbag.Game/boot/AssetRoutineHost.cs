@@ -7,6 +7,9 @@ internal sealed class AssetRoutineHost : Behaviour
 {
     private static AssetRoutineHost? _fallback;
 
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => _fallback = null;
+
     public static Behaviour For(AssetBundleLoader.Content content)
     {
         if (content.Behaviour is { IsDestroyed: false } given && given.SceneObject.ActiveInHierarchy)

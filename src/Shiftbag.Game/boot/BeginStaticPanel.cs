@@ -46,7 +46,8 @@ public sealed class BeginStaticPanel : Behaviour
     private Action? _messageCallback;
     private ValueTween<float>? _runnerTween;
 
-    static BeginStaticPanel() => EngineLoop.Resetting += () => _instance = null;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => _instance = null;
 
     /// <summary>The live panel, or null.</summary>
     public static BeginStaticPanel? Instance => IsAlive(_instance) ? _instance : null;

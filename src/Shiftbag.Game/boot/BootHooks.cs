@@ -9,7 +9,8 @@ namespace Shiftbag.Game.Boot;
 /// </summary>
 public static class BootHooks
 {
-    static BootHooks() => EngineLoop.Resetting += () => DevAssets = null;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => DevAssets = null;
 
     /// <summary>A loose content folder to read instead of the package (editor simulation), or null.</summary>
     public static string? DevAssets { get; set; }

@@ -10,6 +10,9 @@ public sealed class FileStreamDecryption : IDecryptionServices
     /// <summary>The one-byte key the content build scrambled the bundles with; set from the settings at start-up.</summary>
     public static byte Key { get; set; }
 
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => Key = 0;
+
     public BundleFile LoadBundle(DecryptFileInfo fileInfo)
     {
         ArgumentNullException.ThrowIfNull(fileInfo);

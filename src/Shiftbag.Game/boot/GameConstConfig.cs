@@ -14,12 +14,13 @@ public class GameConstConfig : ConfigAsset
     public int MaxHangUpLevel = 100;
     public int MaxHangUpLevelAdCount = 10;
 
-    static GameConstConfig() => EngineLoop.Resetting += () =>
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics()
     {
         _instance = null;
         _defaults = new GameConstConfig();
         Loader = null;
-    };
+    }
 
     /// <summary>Loads the asset; set by start-up. While it is unset or finds nothing, the defaults answer.</summary>
     public static Func<GameConstConfig?>? Loader { get; set; }

@@ -24,12 +24,13 @@ public class GameGlobalConfig : GameVersionConfig
     public int EveryDayPowerAdLimit = 2;
     public int PowerAdCD = 60;
 
-    static GameGlobalConfig() => EngineLoop.Resetting += () =>
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics()
     {
         _instance = null;
         _defaults = new GameGlobalConfig();
         Loader = null;
-    };
+    }
 
     /// <summary>Finds the asset; set by start-up. While it is unset or finds nothing, the defaults answer.</summary>
     public static Func<GameGlobalConfig?>? Loader { get; set; }

@@ -8,6 +8,9 @@ public sealed class GameQueryServices : IBuildinQueryServices
     /// <summary>When on, a shipped file counts only if its CRC text matches too.</summary>
     public static bool CompareFileCRC { get; set; }
 
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => CompareFileCRC = false;
+
     public bool Query(string packageName, string fileName, string fileCrc) =>
         StreamingAssetsHelper.FileExists(packageName, fileName, CompareFileCRC ? fileCrc : null);
 }

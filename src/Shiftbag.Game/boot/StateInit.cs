@@ -18,7 +18,8 @@ public sealed class StateInit : StateMachine<GameGlobalState>
 
     private SceneLoader? _sceneLoader;
 
-    static StateInit() => EngineLoop.Resetting += () => HasTempGame = false;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => HasTempGame = false;
 
     /// <summary>True when the app was started from a scene other than the first scene.</summary>
     public static bool HasTempGame { get; set; }

@@ -7,8 +7,8 @@ public static class StreamingAssetsHelper
 {
     private static Dictionary<string, Dictionary<string, string>>? _index;
 
-    // a reset of the runtime stands for a new process, which reads the manifest again
-    static StreamingAssetsHelper() => EngineLoop.Resetting += () => _index = null;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => _index = null;
 
     /// <summary>True when the built-in manifest lists <paramref name="fileName"/> for the package (and, given a CRC text, with that CRC).</summary>
     public static bool FileExists(string packageName, string fileName, string? fileCrc = null)

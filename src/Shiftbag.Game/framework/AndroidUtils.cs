@@ -9,7 +9,8 @@ public static class AndroidUtils
 
     public static object? currentActivity;
 
-    static AndroidUtils() => EngineLoop.Resetting += () => currentActivity = null;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => currentActivity = null;
 
     /// <summary>The current activity, asked of the bridge once and then kept.</summary>
     public static object? GetActivity() => currentActivity ??= PhoneBridge.Current.CurrentActivity();

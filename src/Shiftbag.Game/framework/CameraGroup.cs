@@ -9,8 +9,8 @@ public sealed class CameraGroup : Behaviour
 
     public List<CameraNode> Cameras = new();
 
-    // a reset of the runtime stands for a process restart
-    static CameraGroup() => EngineLoop.Resetting += () => _instance = null;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => _instance = null;
 
     /// <summary>The group in use, or null when none was created.</summary>
     public static CameraGroup? Instance => EngineObject.IsAlive(_instance) ? _instance : null;

@@ -14,7 +14,8 @@ public static class FileHelper
 
     private static string? _dataRootPath;
 
-    static FileHelper() => EngineLoop.Resetting += () => _dataRootPath = null;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => _dataRootPath = null;
 
     /// <summary>The app's persistent data directory, unless set otherwise.</summary>
     public static string DataRootPath

@@ -16,8 +16,8 @@ public sealed class GameSettings
 
     private static GameSettings? _current;
 
-    // a reset of the runtime stands for a restart, which reads the file again
-    static GameSettings() => EngineLoop.Resetting += () => _current = null;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => _current = null;
 
     private GameSettings(JObject root, Func<string, string?> environment, string source)
     {

@@ -20,12 +20,12 @@ public sealed class GameUpdateMgr : Behaviour
     private readonly List<Action?> _FrameEndList = new(_DEFAULT_LENGTH);
     private readonly List<TimeHandler?> _TimeHandlers = new(_DEFAULT_LENGTH);
 
-    // A reset of the runtime stands for a process restart, so the manager is created anew after it.
-    static GameUpdateMgr() => EngineLoop.Resetting += () =>
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics()
     {
         _instance = null;
         mIsInit = false;
-    };
+    }
 
     /// <summary>
     /// The manager, created on first access. Once created it is never created again, even if its object

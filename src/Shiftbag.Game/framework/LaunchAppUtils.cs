@@ -11,7 +11,8 @@ public static class LaunchAppUtils
 
     public static object? activityContext;
 
-    static LaunchAppUtils() => EngineLoop.Resetting += () => activityContext = null;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => activityContext = null;
 
     public static string taptapAppID => GameSettings.Current.Store.TapTapAppId;
 

@@ -9,8 +9,8 @@ public abstract class MgrBase<T>
 {
     private static T? _instance;
 
-    // A reset of the runtime stands for a process restart, so the instance goes with it.
-    static MgrBase() => EngineLoop.Resetting += () => _instance = null;
+    // each closed type enrols its own reset with the one registry of the game's process-wide state
+    static MgrBase() => GameStatics.Track(() => _instance = null);
 
     /// <summary>The shared instance; null while <see cref="InstanceHook"/> declines access.</summary>
     public static T Instance

@@ -12,8 +12,8 @@ public abstract class MgrMonoBase<T> : Behaviour
 {
     private static T? _instance;
 
-    // A reset of the runtime stands for a process restart, so the instance goes with it.
-    static MgrMonoBase() => EngineLoop.Resetting += () => _instance = null;
+    // each closed type enrols its own reset with the one registry of the game's process-wide state
+    static MgrMonoBase() => GameStatics.Track(() => _instance = null);
 
     /// <summary>The shared instance; null on the creating access when <see cref="InstanceHock"/> declines.</summary>
     public static T Instance

@@ -12,8 +12,8 @@ public abstract class MonoSingleton<T> : Behaviour
 {
     private static T? _instance;
 
-    // A reset of the runtime stands for a process restart, so the instance goes with it.
-    static MonoSingleton() => EngineLoop.Resetting += () => _instance = null;
+    // each closed type enrols its own reset with the one registry of the game's process-wide state
+    static MonoSingleton() => GameStatics.Track(() => _instance = null);
 
     /// <summary>The registered component, else the first live one in the loaded scenes; null when there is none.</summary>
     public static T? Ins

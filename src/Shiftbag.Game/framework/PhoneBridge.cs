@@ -8,7 +8,8 @@ public static class PhoneBridge
 {
     private static IPhoneBridge _current = new DesktopPhoneBridge();
 
-    static PhoneBridge() => EngineLoop.Resetting += () => _current = new DesktopPhoneBridge();
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => _current = new DesktopPhoneBridge();
 
     public static IPhoneBridge Current
     {

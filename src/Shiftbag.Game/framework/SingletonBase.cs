@@ -15,12 +15,12 @@ public abstract class SingletonBase<T, Tbase>
     protected static T? _instance;
     protected static Tbase? _baseObject;
 
-    // A reset of the runtime stands for a process restart, so both objects go with it.
-    static SingletonBase() => EngineLoop.Resetting += () =>
+    // each closed type enrols its own reset with the one registry of the game's process-wide state
+    static SingletonBase() => GameStatics.Track(() =>
     {
         _instance = null;
         _baseObject = null;
-    };
+    });
 
     /// <summary>The shared object made by <see cref="CreateInstance"/>.</summary>
     public static T Instance

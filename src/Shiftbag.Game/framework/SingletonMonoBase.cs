@@ -12,8 +12,8 @@ public abstract class SingletonMonoBase<T> : Behaviour
 {
     private static T? _instance;
 
-    // A reset of the runtime stands for a process restart, so the instance goes with it.
-    static SingletonMonoBase() => EngineLoop.Resetting += () => _instance = null;
+    // each closed type enrols its own reset with the one registry of the game's process-wide state
+    static SingletonMonoBase() => GameStatics.Track(() => _instance = null);
 
     /// <summary>The shared instance.</summary>
     public static T Instance

@@ -9,7 +9,8 @@ public sealed class VibratorImp
 
     private static VibratorImp? _instance;
 
-    static VibratorImp() => EngineLoop.Resetting += () => _instance = null;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => _instance = null;
 
     private VibratorImp()
     {

@@ -30,7 +30,8 @@ public sealed class Account : MgrBase<Account>
     public bool IsLogin;
     public string? Token;
 
-    static Account() => EngineLoop.Resetting += () => _currentTimeSource = ClockMilliseconds;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => _currentTimeSource = ClockMilliseconds;
 
     /// <summary>Where the records read the current time (ms since 1970); the engine's clock unless start-up sets another.</summary>
     public static Func<long> CurrentTimeSource

@@ -16,8 +16,8 @@ public class AccountGameData
     public List<AwardOfflineDuration>? OnlineAwardDurationList;
     public int CurHomeLandLevel;
 
-    // the runtime's reset stands for a restart, which drops the listeners
-    static AccountGameData() => EngineLoop.Resetting += () => CurrencyOverlaid = null;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => CurrencyOverlaid = null;
 
     /// <summary>Raised when coins are credited (coins, whether shown); the coin sound listens here.</summary>
     public static event Action<long, bool>? CurrencyOverlaid;

@@ -1,4 +1,5 @@
 using Shiftbag.Engine;
+using Shiftbag.Game.Framework;
 
 namespace Shiftbag.Game.Gameplay;
 
@@ -9,8 +10,8 @@ public abstract class FileDataBase<T>
 {
     private static T? _ins;
 
-    // A reset of the runtime stands for a process restart.
-    static FileDataBase() => EngineLoop.Resetting += () => _ins = null;
+    // each closed type enrols its own reset with the one registry of the game's process-wide state
+    static FileDataBase() => GameStatics.Track(() => _ins = null);
 
     /// <summary>The process-wide record: a fresh one with its stored values read over it.</summary>
     public static T Ins => _ins ??= new T().Load();

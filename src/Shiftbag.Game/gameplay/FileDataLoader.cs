@@ -22,15 +22,15 @@ public static partial class FileDataLoader
     private static string? _keyText;
     private static byte[]? _key;
 
-    // a reset of the runtime stands for a restart, which has read nothing yet
-    static FileDataLoader() => EngineLoop.Resetting += () =>
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics()
     {
         lock (Gate)
         {
             Unread.Clear();
             _key = null;
         }
-    };
+    }
 
     /// <summary>
     /// The text the key is derived from: the setting Archive.KeyText, or the text set here (null goes back to

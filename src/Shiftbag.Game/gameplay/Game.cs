@@ -66,8 +66,8 @@ public partial class Game : MonoSingleton<Game>, IGameItemRules
     private float _autoSaveTime;
     private bool _autoSave;
 
-    // a reset of the runtime stands for a process restart
-    static Game() => EngineLoop.Resetting += () => TesterFlag = false;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => TesterFlag = false;
 
     /// <summary>Raised after the day's data was refreshed (a new day, a new or resumed run).</summary>
     public event Action? OnRefresh;

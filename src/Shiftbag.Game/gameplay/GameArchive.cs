@@ -16,6 +16,9 @@ public class GameArchive : FileDataBase<GameArchive>
     /// <summary>The version of the running app that <see cref="Init()"/> writes into an archive without one.</summary>
     public static string RunningVersion { get; set; } = DefaultVersion();
 
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => RunningVersion = DefaultVersion();
+
     public KivUserFull? User { get; set; }
 
     public int SkinCoin { get; set; }

@@ -11,12 +11,12 @@ public static class GameplayLinks
     private static IGameItemRules _game = NoRun.Instance;
     private static ISideTip _sideTip = LogSideTip.Instance;
 
-    // A reset of the runtime stands for a process restart.
-    static GameplayLinks() => EngineLoop.Resetting += () =>
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics()
     {
         _game = NoRun.Instance;
         _sideTip = LogSideTip.Instance;
-    };
+    }
 
     public static IGameItemRules Game
     {

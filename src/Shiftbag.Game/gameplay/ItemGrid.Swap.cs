@@ -13,12 +13,12 @@ public partial class ItemGrid
     /// <summary>The displaced occupants as they lay, while a swap is carried out.</summary>
     public static readonly List<GridItemData> SwapData = new();
 
-    // A reset of the runtime stands for a process restart.
-    static ItemGrid() => EngineLoop.Resetting += () =>
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics()
     {
         SwapItem.Clear();
         SwapData.Clear();
-    };
+    }
 
     /// <summary>
     /// Whether <paramref name="item"/> may be dropped at (x, y) turned by <paramref name="rot"/>, displacing what

@@ -23,8 +23,8 @@ public static class KpiGen
     public static readonly List<List<KpiTarget>> Targets = new(Days);
     public static readonly List<List<KpiTarget>> TargetsHigh = new(Days);
 
-    // A reset of the runtime stands for a process restart.
-    static KpiGen() => EngineLoop.Resetting += Clear;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => Clear();
 
     /// <summary>The largest count of one kind in a target, by the kind's cell count.</summary>
     public static int MaxCount(int cellCount) => cellCount switch

@@ -11,11 +11,12 @@ public static class KivListCore
     private static readonly JsonSerializer _json = JsonSerializer.Create(new JsonSerializerSettings { CheckAdditionalContent = true });
     private static Http? _http;
 
-    static KivListCore() => EngineLoop.Resetting += () =>
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics()
     {
         _http = null;
         User = null;
-    };
+    }
 
     public static Http Http => _http ?? throw new InvalidOperationException("The leaderboard client is not started; call KivListCore.Init first.");
 

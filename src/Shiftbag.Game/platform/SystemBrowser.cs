@@ -8,7 +8,8 @@ public static class SystemBrowser
 {
     private static Action<Uri> _opener = Launch;
 
-    static SystemBrowser() => EngineLoop.Resetting += () => _opener = Launch;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => _opener = Launch;
 
     /// <summary>What actually opens a checked address; tests put a recorder here.</summary>
     public static Action<Uri> Opener

@@ -19,8 +19,8 @@ public sealed class CoinView : UIView
     private int coin2 = -1;
     private int coin3 = -1;
 
-    // a reset of the runtime stands for a process restart
-    static CoinView() => EngineLoop.Resetting += () => Ins = null;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => Ins = null;
 
     /// <summary>The strip, once the views are built.</summary>
     public static CoinView? Ins { get; private set; }

@@ -15,8 +15,8 @@ public sealed partial class InfoView
     public const string NoRechargeLeft = "无充能次数";
     public const string NoVideo = "暂无可观看的视频，请稍后再试";
 
-    // a reset of the runtime stands for a process restart
-    static InfoView() => EngineLoop.Resetting += () => Video = null;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => Video = null;
 
     /// <summary>
     /// The rewarded video that pays a recharge. Until the ad kit is joined there is none, and a player who

@@ -16,8 +16,8 @@ public sealed class UIPopupConfirm : UIPopupBase, UIManager.IPopupKeys
     private Action? _submitAction;
     private Action? _cancelAction;
 
-    // a reset of the runtime stands for a process restart
-    static UIPopupConfirm() => EngineLoop.Resetting += () => _ins = null;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => _ins = null;
 
     /// <summary>Shows the shared popup; does nothing but log when the view is not there.</summary>
     public static void Set(string title, string text, Action? submitAction = null, Action? cancelAction = null)

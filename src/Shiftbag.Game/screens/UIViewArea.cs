@@ -34,7 +34,8 @@ public sealed class UIViewArea : UIViewTemplate
     private List<BoxData> _data = new();
     private UIBind _bind = null!;
 
-    static UIViewArea() => EngineLoop.Resetting += () => _tipShow = false;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => _tipShow = false;
 
     /// <summary>A box is to be searched: the box search screen loads it.</summary>
     public event Action<BoxData>? BoxRequested;

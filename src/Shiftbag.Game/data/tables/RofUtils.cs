@@ -12,8 +12,8 @@ public static class RofUtils
     private const BindingFlags AllProperties = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
     private const BindingFlags AllConstructors = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
 
-    // a reset of the runtime stands for a new process, which starts from the default folder
-    static RofUtils() => EngineLoop.Resetting += () => ConfigPath = DefaultConfigPath;
+    /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
+    internal static void ResetStatics() => ConfigPath = DefaultConfigPath;
 
     /// <summary>The game-relative folder of the table assets.</summary>
     public static string ConfigPath { get; private set; } = DefaultConfigPath;
