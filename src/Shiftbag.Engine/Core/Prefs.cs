@@ -14,9 +14,14 @@ public static class Prefs
     /// <summary>The file name under <see cref="Paths.PersistentData"/>.</summary>
     public const string FileName = "prefs.json";
 
+    /// <summary>Seconds (unscaled) between two tries of a write that failed.</summary>
+    public const float RetrySeconds = 5f;
+
     private static readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private static bool _loaded;
     private static bool _dirty;
+    private static bool _failing;
+    private static double _nextTry;
 
     /// <summary>Full path of the preferences file.</summary>
     public static string FilePath => Path.Combine(Paths.PersistentData, FileName);
@@ -98,11 +103,21 @@ public static class Prefs
         {
             Write();
             _dirty = false;
+            if (_failing)
+            {
+                _failing = false;
+                Log.Info($"Preferences written to {FilePath} again.");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // kept dirty: the next frame tries again
-            Log.Error($"Preferences could not be written to {FilePath}: {e.Message}");
+            // kept dirty and tried again a while later; one error a failing stretch, not one a frame
+            _nextTry = Time.UnscaledTimeSinceStart + RetrySeconds;
+            if (!_failing)
+            {
+                _failing = true;
+                Log.Error($"Preferences could not be written to {FilePath}: {e.Message}; tried again every {RetrySeconds:0} s.");
+            }
         }
     }
 
@@ -117,7 +132,7 @@ public static class Prefs
 
     internal static void SaveIfDirty()
     {
-        if (_dirty)
+        if (_dirty && (!_failing || Time.UnscaledTimeSinceStart >= _nextTry))
         {
             Save();
         }
@@ -127,6 +142,8 @@ public static class Prefs
     {
         _values.Clear();
         _dirty = false;
+        _failing = false;
+        _nextTry = 0;
         _loaded = false;
     }
 

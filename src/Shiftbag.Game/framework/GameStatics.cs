@@ -58,6 +58,8 @@ public static class GameStatics
         new(typeof(InfoView), InfoView.ResetStatics, nameof(InfoView.Video)),
         new(typeof(UIPopupConfirm), UIPopupConfirm.ResetStatics, "_ins"),
         new(typeof(UIViewArea), UIViewArea.ResetStatics, "_tipShow"),
+        new(typeof(StorageStatus), StorageStatus.ResetStatics, "_pending", "_nextRetry", "_retrying", nameof(StorageStatus.CannotSave), nameof(StorageStatus.Folder), nameof(StorageStatus.Reason), nameof(StorageStatus.Changed)),
+        new(typeof(StorageRetry), StorageRetry.ResetStatics, "_instance"),
 
         // each closed type of these enrols itself (Track) when it is first used
         new(typeof(FileDataBase<>), null, "_ins"),

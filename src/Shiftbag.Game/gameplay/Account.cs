@@ -147,16 +147,19 @@ public sealed class Account : MgrBase<Account>
         Save(SaveData.System);
     }
 
-    /// <summary>Saves the record of <paramref name="saveData"/> (Game or System); other kinds do nothing.</summary>
+    /// <summary>
+    /// Saves the record of <paramref name="saveData"/> (Game or System); other kinds do nothing. A record that
+    /// cannot be written stays in memory and is written again later (see <see cref="StorageStatus"/>).
+    /// </summary>
     public void Save(SaveData saveData)
     {
         switch (saveData)
         {
             case SaveData.Game:
-                SaveManager.Instance.Save(SaveData.Game, AccountGameData, LocalId);
+                TrySave(SaveData.Game, AccountGameData, LocalId, () => Save(SaveData.Game));
                 break;
             case SaveData.System:
-                SaveManager.Instance.Save(SaveData.System, AccountSystemData, LocalId);
+                TrySave(SaveData.System, AccountSystemData, LocalId, () => Save(SaveData.System));
                 break;
         }
     }
@@ -216,16 +219,18 @@ public sealed class Account : MgrBase<Account>
         return fresh;
     }
 
-    // a record that cannot be written stays in memory; the next save tries again
-    private static void TrySave(SaveData kind, object value, string table)
+    // a record that cannot be written stays in memory and is tried again, as it is then, until it is written
+    private static void TrySave(SaveData kind, object value, string table, Action? retry = null)
     {
+        var path = SaveManager.Instance.FilePath(kind, table);
         try
         {
             SaveManager.Instance.Save(kind, value, table);
+            StorageStatus.Succeeded(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{SaveManager.Instance.FilePath(kind, table)} could not be written: {e.Message}");
+            StorageStatus.Failed(path, e, retry ?? (() => TrySave(kind, value, table)));
         }
     }
 

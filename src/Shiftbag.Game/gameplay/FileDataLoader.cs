@@ -75,6 +75,12 @@ public static partial class FileDataLoader
 
             FileHelper.ReplaceFile(path, bytes);
             MarkRead(path);
+            StorageStatus.Succeeded(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // the text stays in memory and is written again later, as long as no newer save replaced it
+            StorageStatus.Failed(path, exception, () => Save(path, data));
         }
         catch (Exception exception)
         {

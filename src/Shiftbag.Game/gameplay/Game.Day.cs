@@ -160,7 +160,7 @@ public partial class Game
     }
 
     /// <summary>A stamina recharge is left: fewer than three in this run and none today.</summary>
-    public bool RechargeCheck() => rechargeCount < 3 && !recharge;
+    public bool RechargeCheck() => rechargeCount < RechargeMax && !recharge;
 
     /// <summary>Pays a watched recharge ad: 3 stamina, up to the maximum.</summary>
     public void Recharge()

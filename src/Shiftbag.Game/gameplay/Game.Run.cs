@@ -80,8 +80,8 @@ public partial class Game
         bestPrice = 0;
         uploadCount = 0;
         cardBox = 0;
-        hp = 50;
-        mp = 3;
+        hp = NewRunHp;
+        mp = NewRunMp;
         day = 1;
         coin = 0;
         var skin = GameArchive.Ins.GetSelectSkin();
@@ -188,17 +188,35 @@ public partial class Game
         }
     }
 
-    // overwrites the run fields from the stored text and loads the grids; false when the text cannot be read
+    /// <summary>What the player is told when a stored run could not be resumed whole.</summary>
+    public const string ArchiveRepairedTip = "存档有部分损坏，已恢复能读出的部分";
+
+    /// <summary>What the player is told when a stored run could not be read at all.</summary>
+    public const string ArchiveLostTip = "存档无法读取，已开始新的一局";
+
+    // overwrites the run fields from the stored text and loads the grids; false when the text cannot be read at
+    // all. The stored file is kept aside whenever it was not read whole, since the next save writes over it.
     private bool Resume(string data)
     {
+        IReadOnlyList<string> repairs;
         try
         {
-            GameRunArchive.Read(this, data);
+            repairs = GameRunArchive.Read(this, data);
         }
         catch (FormatException e)
         {
             Log.Error("Game.GameStart: the run archive cannot be read (" + e.Message + "); a new run starts.");
+            StoredFile.KeepCopy(ArchivePath, e.Message);
+            ScreenSideTip.Instance.Use(ArchiveLostTip);
             return false;
+        }
+
+        if (repairs.Count > 0)
+        {
+            var what = string.Join("; ", repairs);
+            Log.Warning("Game.GameStart: the run archive was read in part, these members take a new run's values: " + what);
+            StoredFile.KeepCopy(ArchivePath, what);
+            ScreenSideTip.Instance.Use(ArchiveRepairedTip);
         }
 
         if (Grids.Count > 0)
@@ -211,8 +229,17 @@ public partial class Game
             gridData[i].Load(Grids[i]);
         }
 
-        RefreshTarget(false);
+        // the map and the targets are drawn for the day again when what was stored of them is lost
+        if (Damaged(repairs, "areaData"))
+        {
+            AreaBuild();
+        }
+
+        RefreshTarget(Damaged(repairs, "targets"));
         OnRefresh?.Invoke();
         return true;
     }
+
+    private static bool Damaged(IReadOnlyList<string> repairs, string member) =>
+        repairs.Any(r => r.StartsWith(member + ":", StringComparison.Ordinal));
 }

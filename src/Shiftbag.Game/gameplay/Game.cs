@@ -21,6 +21,13 @@ public partial class Game : MonoSingleton<Game>, IGameItemRules
     /// <summary>The last day of a run.</summary>
     public const int LastDay = 30;
 
+    /// <summary>Health and stamina a new run starts with.</summary>
+    public const int NewRunHp = 50;
+    public const int NewRunMp = 3;
+
+    /// <summary>Stamina recharges a run allows.</summary>
+    public const int RechargeMax = 3;
+
     /// <summary>Seconds of play between two saves of the account's game record.</summary>
     public const float AutoSaveUnit = 30f;
 
@@ -201,7 +208,7 @@ public partial class Game : MonoSingleton<Game>, IGameItemRules
         }
     }
 
-    private static List<AreaData> NewMap()
+    internal static List<AreaData> NewMap()
     {
         var map = new List<AreaData>(9);
         for (var i = 0; i < 9; i++)

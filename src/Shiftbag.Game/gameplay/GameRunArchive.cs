@@ -11,7 +11,7 @@ namespace Shiftbag.Game.Gameplay;
 /// A component's own stored state (its enabled flag, its other public members) never enters it, and nested
 /// records are written as the engine stores them: their stored fields, no properties.
 /// </summary>
-public static class GameRunArchive
+public static partial class GameRunArchive
 {
     /// <summary>The run fields in the order of the archive.</summary>
     public static readonly IReadOnlyList<string> Members =
@@ -53,53 +53,67 @@ public static class GameRunArchive
     }
 
     /// <summary>
-    /// Overwrites the run fields named in <paramref name="json"/>; fields it lacks keep their values, members
-    /// that are not run fields are ignored. Nothing changes unless every named field reads: text that is not
-    /// such an object, a value of the wrong kind, a missing list or a map of other than 3 targets, 3 or more
-    /// grids and 9 areas is a <see cref="FormatException"/>.
+    /// Overwrites the run fields named in <paramref name="json"/>, member by member; fields it lacks keep their
+    /// values, members that are not run fields are ignored. A member that does not read (a value of the wrong
+    /// kind, a null, a list that is not the map of a run: other than 3 targets, fewer than 3 grids, other than 9
+    /// areas) takes the value of a new run, and a value outside its range is brought into it; each is named in
+    /// the answer (empty when the whole run read). Text that is not a JSON object is a <see cref="FormatException"/>
+    /// and changes nothing.
     /// </summary>
-    public static void Read(Game game, string json)
+    public static IReadOnlyList<string> Read(Game game, string json)
     {
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(json);
-        var values = new object?[Fields.Length];
-        var present = new bool[Fields.Length];
+        JObject root;
         try
         {
-            if (JToken.Parse(json) is not JObject root)
-            {
-                throw new FormatException("the run archive is not a JSON object");
-            }
-
-            for (var i = 0; i < Fields.Length; i++)
-            {
-                if (root.TryGetValue(Fields[i].Name, StringComparison.Ordinal, out var token))
-                {
-                    values[i] = token.ToObject(Fields[i].FieldType, Serializer);
-                    present[i] = true;
-                    Check(Fields[i], values[i]);
-                }
-            }
+            root = JToken.Parse(json) as JObject ?? throw new FormatException("the run archive is not a JSON object");
         }
-        catch (Exception e) when (e is JsonException or ArgumentException or InvalidCastException or OverflowException)
+        catch (JsonException e)
         {
             throw new FormatException(e.Message, e);
         }
 
-        for (var i = 0; i < Fields.Length; i++)
+        var repairs = new List<string>();
+        foreach (var field in Fields)
         {
-            if (present[i])
+            if (!root.TryGetValue(field.Name, StringComparison.Ordinal, out var token))
             {
-                Fields[i].SetValue(game, values[i]);
+                continue;
+            }
+
+            object? value;
+            try
+            {
+                value = token.ToObject(field.FieldType, Serializer);
+                Check(field, value);
+            }
+            catch (Exception e) when (e is JsonException or ArgumentException or InvalidCastException or OverflowException or FormatException)
+            {
+                repairs.Add(field.Name + ": " + Brief(e.Message));
+                field.SetValue(game, NewRunValue(field.Name));
+                continue;
+            }
+
+            if (InRange(field.Name, ref value))
+            {
+                field.SetValue(game, value);
+            }
+            else
+            {
+                repairs.Add(field.Name + ": " + token.ToString(Formatting.None) + " is out of range, read as " + Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture));
+                field.SetValue(game, value);
             }
         }
+
+        return repairs;
     }
 
     private static void Check(FieldInfo field, object? value)
     {
         if (value == null && !field.FieldType.IsValueType)
         {
-            throw new FormatException($"the run field {field.Name} is null");
+            throw new FormatException("null");
         }
 
         var wrong = field.Name switch
@@ -111,9 +125,12 @@ public static class GameRunArchive
         };
         if (wrong)
         {
-            throw new FormatException($"the run field {field.Name} does not hold the map of a run");
+            throw new FormatException("not the map of a run");
         }
     }
+
+    // a converter's message can quote the whole text; the log needs only its start
+    private static string Brief(string message) => message.Length <= 120 ? message : message[..120] + "…";
 
     private static FieldInfo FieldOf(string name) =>
         typeof(Game).GetField(name, BindingFlags.Public | BindingFlags.Instance)

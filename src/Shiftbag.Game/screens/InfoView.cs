@@ -49,11 +49,13 @@ public sealed partial class InfoView : UIView
 
         Listen("Btn_Recharge", Recharge);
         Listen("Btn_Avatar", OpenSetting);
+        WatchStorage();
     }
 
     /// <inheritdoc />
     public override void OnShow()
     {
+        OnStorageChanged();
         Refresh();
         LoadAvatar();
     }
@@ -128,6 +130,7 @@ public sealed partial class InfoView : UIView
     /// <inheritdoc />
     protected override void OnDestroy()
     {
+        UnwatchStorage();
         if (_game != null)
         {
             _game.OnRefresh -= Refresh;

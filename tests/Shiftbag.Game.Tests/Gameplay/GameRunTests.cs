@@ -107,19 +107,113 @@ public sealed class GameRunTests : GameTest
     [Theory]
     [InlineData("not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"hp\":\"many\"}")]
-    [InlineData("{\"hp\":7,\"areaData\":[]}")]
-    [InlineData("{\"targets\":null}")]
-    public void An_archive_that_does_not_read_as_a_run_is_logged_and_a_new_run_starts(string text)
+    public void An_archive_that_is_no_run_at_all_is_kept_aside_and_a_new_run_starts(string text)
     {
         var game = GameFixture.Create(start: false).Game;
+        FileDataLoader.Save(Game.ArchivePath, text);
         game.hp = 12;
         using var log = new LogRecorder();
 
-        game.GameStart(text);
+        game.LoadGame();
 
         Assert.Equal((1, 50, 3), (game.day, game.hp, game.mp));
         Assert.Contains(log.Errors, e => e.Contains("run archive cannot be read", StringComparison.Ordinal));
+        Assert.Equal(text, FileDataLoader.Load(StoredFile.BadPath(Game.ArchivePath)));
+        Assert.Contains(log.Lines, l => l.Contains(Game.ArchiveLostTip, StringComparison.Ordinal));
+    }
+
+    // one damaged member alone: it takes a new run's value, every other member is kept, the file is kept
+    // aside and the player is told
+    [Theory]
+    [InlineData("hp", "null", "hp")]
+    [InlineData("hp", "\"many\"", "hp")]
+    [InlineData("areaTime", "\"x\"", "areaTime")]
+    [InlineData("gridData", "[]", "gridData")]
+    [InlineData("areaData", "[]", "areaData")]
+    [InlineData("targets", "null", "targets")]
+    public void A_damaged_member_alone_is_defaulted_and_the_rest_of_the_run_is_kept(string member, string value, string named)
+    {
+        var (game, stored) = StoredRun();
+        var damaged = JObject.Parse(stored);
+        damaged[member] = JToken.Parse(value);
+        FileDataLoader.Save(Game.ArchivePath, damaged.ToString(Newtonsoft.Json.Formatting.None));
+        using var log = new LogRecorder();
+
+        game = Restart();
+
+        var expected = JObject.Parse(stored);
+        var resumed = JObject.Parse(GameRunArchive.Write(game));
+        foreach (var property in expected.Properties().Where(p => p.Name != member))
+        {
+            Assert.True(JToken.DeepEquals(property.Value, resumed[property.Name]), property.Name + " changed");
+        }
+
+        Assert.Equal((2, 1045858), (game.day, game.coin));
+        Assert.Contains(log.Lines, l => l.Contains("read in part", StringComparison.Ordinal) && l.Contains(named + ":", StringComparison.Ordinal));
+        Assert.True(File.Exists(StoredFile.BadPath(Game.ArchivePath)));
+        Assert.Contains(log.Lines, l => l.Contains(Game.ArchiveRepairedTip, StringComparison.Ordinal));
+        Assert.Equal(3, game.targets.Count(t => t.Id1 != 0 || t.Id2 != 0));
+        Assert.Equal(9, game.areaData.Count);
+    }
+
+    [Theory]
+    [InlineData("day", "999999", 30)]
+    [InlineData("day", "0", 1)]
+    [InlineData("hp", "500", 100)]
+    [InlineData("mp", "-2", 0)]
+    [InlineData("selectTarget", "7", 2)]
+    [InlineData("bagLevel", "-1", 0)]
+    [InlineData("areaId", "12", 8)]
+    [InlineData("rechargeCount", "9", 3)]
+    [InlineData("coin", "-999999999", -120000)]
+    public void Values_out_of_their_range_are_brought_into_it_on_load(string member, string value, int expected)
+    {
+        StoredRun();
+        var stored = JObject.Parse(FileDataLoader.Load(Game.ArchivePath)!);
+        stored[member] = JToken.Parse(value);
+        FileDataLoader.Save(Game.ArchivePath, stored.ToString(Newtonsoft.Json.Formatting.None));
+        using var log = new LogRecorder();
+
+        var game = Restart();
+
+        Assert.Equal(expected, (int)typeof(Game).GetField(member)!.GetValue(game)!);
+        Assert.Contains(log.Lines, l => l.Contains(member + ": " + value + " is out of range", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Money_below_zero_that_a_rent_can_leave_loads_as_stored()
+    {
+        StoredRun();
+        var stored = JObject.Parse(FileDataLoader.Load(Game.ArchivePath)!);
+        stored["coin"] = -5;
+        FileDataLoader.Save(Game.ArchivePath, stored.ToString(Newtonsoft.Json.Formatting.None));
+
+        var game = Restart();
+
+        Assert.Equal(-5, game.coin);
+        Assert.False(File.Exists(StoredFile.BadPath(Game.ArchivePath)));
+    }
+
+    // a run on day 2 with money, stored the way the game stores it
+    private (Game Game, string Stored) StoredRun()
+    {
+        var fixture = GameFixture.Create();
+        var game = fixture.Game;
+        game.day = 2;
+        game.coin = 1045858;
+        game.hp = 41;
+        GameFixture.Add(fixture.Bag, GameFixture.Cell86);
+        game.Archive(true);
+        return (game, FileDataLoader.Load(Game.ArchivePath)!);
+    }
+
+    private Game Restart()
+    {
+        EngineLoop.Reset();
+        Paths.UseRoot(DataRoot);
+        var game = GameFixture.Create(start: false).Game;
+        game.LoadGame();
+        return game;
     }
 
     [Fact]
