@@ -140,6 +140,24 @@ public sealed class PrefsTests : EngineTest
         Assert.Equal(3, Directory.GetFiles(Path.GetDirectoryName(Prefs.FilePath)!, Path.GetFileName(Prefs.FilePath) + ".bad*").Length);
     }
 
+    [Fact]
+    public void A_folder_that_cannot_be_written_logs_one_error_and_the_values_are_written_once_it_can()
+    {
+        var folder = Path.GetDirectoryName(Prefs.FilePath)!;
+        Directory.CreateDirectory(Path.GetDirectoryName(folder)!);
+        File.WriteAllText(folder, "a file where the folder belongs");
+        Prefs.SetInt("volume", 4);
+
+        var lines = Logged(() => Tick(120));
+
+        Assert.Single(lines, l => l.Contains("could not be written", StringComparison.Ordinal));
+        File.Delete(folder);
+        Directory.CreateDirectory(folder);
+        Tick((int)(Prefs.RetrySeconds * 60) + 2);
+        Prefs.Reload();
+        Assert.Equal(4, Prefs.GetInt("volume"));
+    }
+
     private static List<string> Logged(Action action)
     {
         var lines = new List<string>();
