@@ -3,10 +3,10 @@ using Shiftbag.Desktop;
 using Shiftbag.Desktop.Gallery;
 using Shiftbag.Engine;
 using Shiftbag.Engine.RaylibBackend;
-using Shiftbag.Engine.Testing;
 using Shiftbag.Game.Autoplay;
 using Shiftbag.Game.Boot;
 using Shiftbag.Game.Framework;
+using Shiftbag.Game.Scenarios;
 
 var options = LaunchOptions.Parse(args, out var error);
 if (options == null)
@@ -24,7 +24,7 @@ if (options.Help)
 
 Log.Writer = Console.Out;
 GalleryScenarios.Register();
-BootScenarios.Register();
+GameScenarios.Register();
 if (options.ListScenarios)
 {
     foreach (var name in Scenarios.Names)
@@ -90,7 +90,7 @@ if (options.Scenario != null)
 if (options.Autoplay)
 {
     // the automatic player owns the input as a script does, and plays run after run through the screens
-    hostOptions.Script = new AutoPlayer(new ScreenDriver(), runs: 0).Script().ToScenario().Start();
+    hostOptions.Script = new AutoPlayer(new ScreenDriver(), runs: 0).Script().Start();
 }
 
 // screenshots and scripts must come out the same on every machine, so they step time by a fixed 1/60 s
