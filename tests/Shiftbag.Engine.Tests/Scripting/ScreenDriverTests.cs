@@ -1,8 +1,7 @@
 using System.Numerics;
-using Shiftbag.Engine.Testing;
 using Shiftbag.Engine.Tests.UI;
 
-namespace Shiftbag.Engine.Tests.Testing;
+namespace Shiftbag.Engine.Tests.Scripting;
 
 public sealed class ScreenDriverTests : EngineTest
 {
@@ -111,6 +110,48 @@ public sealed class ScreenDriverTests : EngineTest
     }
 
     [Fact]
+    public void Below_an_object_the_finder_searches_only_its_tree_and_a_target_is_found_when_its_step_runs()
+    {
+        var canvas = Ui.Canvas();
+        var a = Ui.Rect(canvas, "Panel_A", new(0, 0), new(400, 400));
+        var b = Ui.Rect(canvas, "Panel_B", new(500, 0), new(400, 400));
+        Ui.Widget<Button>(a, "Btn_Ok", new(0, 0), new(100, 100));
+        var okB = Ui.Widget<Button>(b, "Btn_Ok", new(0, 0), new(100, 100));
+
+        Assert.Same(okB.SceneObject, WidgetFinder.Find(b.SceneObject, "Btn_Ok"));
+        Assert.Null(WidgetFinder.TryFind(b.SceneObject, "Panel_B/Btn_Ok")); // the root itself is no part of the path
+        Assert.Equal(2, WidgetFinder.FindAll(canvas.SceneObject, "Btn_Ok").Count);
+        b.SceneObject.SetActive(false);
+        Assert.Contains("below 'Canvas/Panel_B', which is hidden", Assert.Throws<ScreenTestException>(() => WidgetFinder.Find(b.SceneObject, "Btn_Ok")).Message);
+        b.SceneObject.SetActive(true);
+
+        // built before the panel exists, aimed when the click runs; at pace 0 the press falls in the frame the pointer lands
+        SceneObject? late = null;
+        var clicks = 0;
+        var script = new Scenario("late panel") { MoveFrames = 0 }
+            .Do("make the panel", () =>
+            {
+                late = Ui.Rect(canvas, "Panel_Late", new(0, 600), new(200, 200)).SceneObject;
+                Ui.Widget<Image>(late.GetComponent<UIRect>()!, "Btn_Go", new(0, 0), new(200, 200)).SceneObject.AddComponent<Button>().OnClick += () => clicks++;
+            })
+            .Click(PointerTarget.Within(() => late, "Btn_Go", "the late panel"))
+            .Assert("one click", () => clicks == 1);
+        var run = script.Start();
+        var frames = 0;
+        while (run.Step())
+        {
+            EngineLoop.Tick(1f / 60f);
+            frames++;
+        }
+
+        Assert.Null(run.Failure);
+        Assert.Equal(2, frames);
+        Assert.Equal(new Vector2(100, 700), Input.PointerPosition);
+        var missing = Assert.Throws<ScreenStepException>(() => Screen.Click(PointerTarget.Of(() => null, "the lost widget")));
+        Assert.Contains("the lost widget is not there to point at", missing.Message);
+    }
+
+    [Fact]
     public void Waiting_for_a_widget_lasts_until_it_appears_or_fails_after_the_frame_limit()
     {
         var canvas = Ui.Canvas();
@@ -139,7 +180,7 @@ public sealed class ScreenDriverTests : EngineTest
             .DoubleClick("Btn_Twice")
             .Assert("two clicks", () => clicks == 2);
 
-        var host = script.ToScenario().Start();
+        var host = script.Start();
         var frames = 0;
         while (host.Step())
         {
@@ -151,14 +192,14 @@ public sealed class ScreenDriverTests : EngineTest
         Assert.Equal(Screen.MoveFrames + 4, frames);
         Assert.Equal(0, Screen.FramesTicked);
 
-        var failing = Screen.Script("click nothing").Click("Btn_Gone").ToScenario().Start();
+        var failing = Screen.Script("click nothing").Click("Btn_Gone").Start();
         while (failing.Step())
         {
             EngineLoop.Tick(1f / 60f);
         }
 
-        Assert.StartsWith("Scenario click nothing: click nothing failed: click nothing: step 1 \"click 'Btn_Gone'\" failed", failing.Failure);
-        Assert.IsType<ScreenStepException>(failing.Exception);
+        Assert.StartsWith("click nothing: step 1 \"click 'Btn_Gone'\" failed", failing.Failure);
+        Assert.IsType<ScreenStepException>(failing.Error);
     }
 
     [Fact]
@@ -170,12 +211,12 @@ public sealed class ScreenDriverTests : EngineTest
         label.RaycastTarget = false;
         var input = field.SceneObject.AddComponent<InputField>();
         input.TextComponent = label;
-        Shiftbag.Engine.Scenarios.Register("driver-typing", static () => new Scenario("driver-typing")
+        Shiftbag.Engine.Scenarios.Register("driver-typing", static () => new Scenario("driver-typing") { MoveFrames = 0 }
             .Click(new Vector2(50, 25))
             .Type("你好")
             .Key(Key.Enter)
             .Wait(1));
-        Shiftbag.Engine.Scenarios.Register("driver-stuck", static () => new Scenario("driver-stuck").Until(() => false, 4, "a miracle"));
+        Shiftbag.Engine.Scenarios.Register("driver-stuck", static () => new Scenario("driver-stuck").Until("a miracle", () => false, 4));
 
         Screen.Play("driver-typing");
 
