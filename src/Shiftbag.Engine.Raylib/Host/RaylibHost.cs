@@ -94,6 +94,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         _open = true;
+        _input.UseButtons(ButtonSources.Open());
         Raylib.SetWindowMinSize(HostOptions.MinimumWidth, HostOptions.MinimumHeight);
 
         // Escape is the game's key, not a way to close the window
@@ -254,6 +255,7 @@ public sealed class RaylibHost : IDisposable
         Audio.Device = new SilentAudioDevice();
         _painter?.Dispose();
         _painter = null;
+        _input.Dispose();
         Raylib.CloseWindow();
         _open = false;
     }
