@@ -31,6 +31,14 @@ internal sealed class InputMapper : IDisposable
         _buttons = source;
     }
 
+    /// <summary>Drops the button events heard so far: the clicks made while the window was away were not on it.</summary>
+    public void ForgetButtons()
+    {
+        _buttonEvents.Clear();
+        _buttons?.Read(_buttonEvents);
+        _buttonEvents.Clear();
+    }
+
     /// <inheritdoc />
     public void Dispose() => UseButtons(null);
 

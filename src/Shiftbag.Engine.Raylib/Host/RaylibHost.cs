@@ -102,12 +102,8 @@ public sealed class RaylibHost : IDisposable
         var fullscreen = WindowStart.Fullscreen(_options, remembered);
         if (_options.RememberWindow)
         {
-            var (x, y) = WindowStart.Position(remembered, width, height, Monitors());
-            Raylib.SetWindowPosition(x, y);
+            _windowed = WindowOpening.Place(_options, remembered);
             _memory = new WindowMemory(remembered);
-            _windowed = new WindowPlacement(x, y, width, height, false);
-            var at = Raylib.GetWindowPosition();
-            Log.Info(FormattableString.Invariant($"Window {width}x{height} at {(int)at.X},{(int)at.Y}") + (fullscreen ? ", full screen" : string.Empty) + (remembered == null ? string.Empty : " (as it was left)"));
         }
 
         if (fullscreen)
@@ -153,6 +149,7 @@ public sealed class RaylibHost : IDisposable
             if (!awake)
             {
                 WaitAway();
+                _input.ForgetButtons();
 
                 // the time away is no frame's time: the game goes on where it stood
                 last = Stopwatch.GetTimestamp();
@@ -258,18 +255,6 @@ public sealed class RaylibHost : IDisposable
         _input.Dispose();
         Raylib.CloseWindow();
         _open = false;
-    }
-
-    private static List<MonitorArea> Monitors()
-    {
-        var monitors = new List<MonitorArea>();
-        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
-        {
-            var at = Raylib.GetMonitorPosition(i);
-            monitors.Add(new MonitorArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
-        }
-
-        return monitors;
     }
 
     // away (minimised or hidden) the window draws nothing and the game stands still: wait for the window's next event
