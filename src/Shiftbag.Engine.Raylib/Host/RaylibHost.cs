@@ -37,6 +37,7 @@ public sealed class RaylibHost : IDisposable
     private int _appliedFrameRate = int.MinValue;
     private int _appliedVSync = int.MinValue;
     private string? _pendingScreenshot;
+    private string? _askedScreenshot;
     private long _frameAllocated;
     private long _allocatedInFrame;
     private long _drawTicks;
@@ -183,7 +184,7 @@ public sealed class RaylibHost : IDisposable
 
             if (_input.ScreenshotRequested)
             {
-                _pendingScreenshot = Path.Combine(Paths.PersistentData, "screenshots", "shiftbag-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
+                _askedScreenshot = Path.Combine(Paths.PersistentData, "screenshots", "shiftbag-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
             }
 
             var now = Stopwatch.GetTimestamp();
@@ -379,6 +380,13 @@ public sealed class RaylibHost : IDisposable
         {
             SaveScreenshot(_pendingScreenshot);
             _pendingScreenshot = null;
+        }
+
+        // F12 shows what the clicks and keys before it did: it waits for the frame that has taken all of them
+        if (_askedScreenshot != null && Input.Feed.PendingChanges == 0)
+        {
+            SaveScreenshot(_askedScreenshot);
+            _askedScreenshot = null;
         }
 
         var swapStart = Stopwatch.GetTimestamp();
