@@ -8,17 +8,39 @@ using Color = Raylib_cs.Color;
 using Image = Raylib_cs.Image;
 
 /// <summary>
-/// Turns Raylib's mouse, wheel, keys and typed characters into the engine's input feed, in canvas units. A key
-/// pressed and let go between two frames (a quick tap, a remapped key) still counts: the frame sees both.
+/// Turns Raylib's mouse, wheel, keys and typed characters into the engine's input feed, in canvas units. Every press
+/// and release reaches the feed in order: keys through Raylib's queue of pressed keys (a key pressed and let go
+/// between two frames, or pressed twice, still counts each time), the mouse buttons through the system's own events
+/// where an <see cref="IButtonSource"/> hears them, since Raylib keeps only each button's state at its last poll.
 /// </summary>
-internal sealed class InputMapper
+internal sealed class InputMapper : IDisposable
 {
     private const int KeyCodes = 512;
 
     private static readonly (KeyboardKey From, Key To)[] _keys = BuildKeyTable();
     private static readonly Key?[] _byCode = BuildCodeTable();
+    private readonly List<ButtonEvent> _buttonEvents = new(16);
+    private IButtonSource? _buttons;
     private bool _primary;
     private bool _secondary;
+
+    /// <summary>Takes the buttons from <paramref name="source"/> from now on (null: read their state once a frame).</summary>
+    public void UseButtons(IButtonSource? source)
+    {
+        _buttons?.Dispose();
+        _buttons = source;
+    }
+
+    /// <summary>Drops the button events heard so far: the clicks made while the window was away were not on it.</summary>
+    public void ForgetButtons()
+    {
+        _buttonEvents.Clear();
+        _buttons?.Read(_buttonEvents);
+        _buttonEvents.Clear();
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => UseButtons(null);
 
     /// <summary>True when this frame asked to switch full screen (F11, Alt+Enter).</summary>
     public bool FullscreenRequested { get; private set; }
@@ -48,18 +70,37 @@ internal sealed class InputMapper
             // Alt+Enter belongs to the window, not to the game's Enter
             if (feedGame && !(alt && enter) && code < KeyCodes && _byCode[code] is { } mapped)
             {
+                // the queue holds presses only: a second press of a key the feed holds was let go in between
+                if (feed.IsKeyHeld(mapped))
+                {
+                    feed.ReleaseKey(mapped);
+                }
+
                 feed.PressKey(mapped);
             }
         }
 
+        // heard even while a script owns the input, so that nothing of that time is replayed afterwards
+        _buttonEvents.Clear();
+        _buttons?.Read(_buttonEvents);
         if (!feedGame)
         {
             return;
         }
 
         feed.MovePointer(viewport.ToCanvas(Raylib.GetMousePosition()));
-        _primary = Button(MouseButton.Left, _primary, feed);
-        _secondary = Button(MouseButton.Right, _secondary, feed);
+        if (_buttons == null)
+        {
+            _primary = Button(MouseButton.Left, _primary, feed);
+            _secondary = Button(MouseButton.Right, _secondary, feed);
+        }
+        else
+        {
+            foreach (var e in _buttonEvents)
+            {
+                Tell(e, feed);
+            }
+        }
 
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
@@ -86,6 +127,25 @@ internal sealed class InputMapper
                     feed.TypeChar(utf16[i]);
                 }
             }
+        }
+    }
+
+    private static void Tell(ButtonEvent e, InputFeed feed)
+    {
+        switch (e.Secondary, e.Down)
+        {
+            case (false, true):
+                feed.PressPrimary();
+                break;
+            case (false, false):
+                feed.ReleasePrimary();
+                break;
+            case (true, true):
+                feed.PressSecondary();
+                break;
+            case (true, false):
+                feed.ReleaseSecondary();
+                break;
         }
     }
 

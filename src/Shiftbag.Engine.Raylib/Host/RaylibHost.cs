@@ -37,6 +37,7 @@ public sealed class RaylibHost : IDisposable
     private int _appliedFrameRate = int.MinValue;
     private int _appliedVSync = int.MinValue;
     private string? _pendingScreenshot;
+    private string? _askedScreenshot;
     private long _frameAllocated;
     private long _allocatedInFrame;
     private long _drawTicks;
@@ -94,6 +95,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         _open = true;
+        _input.UseButtons(ButtonSources.Open());
         Raylib.SetWindowMinSize(HostOptions.MinimumWidth, HostOptions.MinimumHeight);
 
         // Escape is the game's key, not a way to close the window
@@ -101,12 +103,8 @@ public sealed class RaylibHost : IDisposable
         var fullscreen = WindowStart.Fullscreen(_options, remembered);
         if (_options.RememberWindow)
         {
-            var (x, y) = WindowStart.Position(remembered, width, height, Monitors());
-            Raylib.SetWindowPosition(x, y);
+            _windowed = WindowOpening.Place(_options, remembered);
             _memory = new WindowMemory(remembered);
-            _windowed = new WindowPlacement(x, y, width, height, false);
-            var at = Raylib.GetWindowPosition();
-            Log.Info(FormattableString.Invariant($"Window {width}x{height} at {(int)at.X},{(int)at.Y}") + (fullscreen ? ", full screen" : string.Empty) + (remembered == null ? string.Empty : " (as it was left)"));
         }
 
         if (fullscreen)
@@ -152,6 +150,7 @@ public sealed class RaylibHost : IDisposable
             if (!awake)
             {
                 WaitAway();
+                _input.ForgetButtons();
 
                 // the time away is no frame's time: the game goes on where it stood
                 last = Stopwatch.GetTimestamp();
@@ -185,7 +184,7 @@ public sealed class RaylibHost : IDisposable
 
             if (_input.ScreenshotRequested)
             {
-                _pendingScreenshot = Path.Combine(Paths.PersistentData, "screenshots", "shiftbag-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
+                _askedScreenshot = Path.Combine(Paths.PersistentData, "screenshots", "shiftbag-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png");
             }
 
             var now = Stopwatch.GetTimestamp();
@@ -254,20 +253,9 @@ public sealed class RaylibHost : IDisposable
         Audio.Device = new SilentAudioDevice();
         _painter?.Dispose();
         _painter = null;
+        _input.Dispose();
         Raylib.CloseWindow();
         _open = false;
-    }
-
-    private static List<MonitorArea> Monitors()
-    {
-        var monitors = new List<MonitorArea>();
-        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
-        {
-            var at = Raylib.GetMonitorPosition(i);
-            monitors.Add(new MonitorArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
-        }
-
-        return monitors;
     }
 
     // away (minimised or hidden) the window draws nothing and the game stands still: wait for the window's next event
@@ -392,6 +380,13 @@ public sealed class RaylibHost : IDisposable
         {
             SaveScreenshot(_pendingScreenshot);
             _pendingScreenshot = null;
+        }
+
+        // F12 shows what the clicks and keys before it did: it waits for the frame that has taken all of them
+        if (_askedScreenshot != null && Input.Feed.PendingChanges == 0)
+        {
+            SaveScreenshot(_askedScreenshot);
+            _askedScreenshot = null;
         }
 
         var swapStart = Stopwatch.GetTimestamp();

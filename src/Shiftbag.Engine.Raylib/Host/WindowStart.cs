@@ -3,7 +3,8 @@ namespace Shiftbag.Engine.RaylibBackend;
 /// <summary>
 /// The window a start opens: the size and full-screen choice given on the command line win, then the remembered
 /// ones, then the defaults; a size below the minimum is raised; a remembered position kept only where a monitor
-/// still shows it, otherwise the window is centred on the first monitor.
+/// still shows it, otherwise the window is centred on the first monitor; then it is fitted inside the monitor it
+/// opens on (see <see cref="WindowFit"/>).
 /// </summary>
 public static class WindowStart
 {
@@ -18,22 +19,48 @@ public static class WindowStart
     public static bool Fullscreen(HostOptions options, WindowPlacement? remembered) =>
         options.Fullscreen || (!options.WindowSizeGiven && remembered is { Fullscreen: true });
 
-    /// <summary>Where the window of <paramref name="width"/> × <paramref name="height"/> goes on these monitors.</summary>
-    public static (int X, int Y) Position(WindowPlacement? remembered, int width, int height, IReadOnlyList<MonitorArea> monitors)
+    /// <summary>The whole placement a start opens with on these monitors, fitted inside the one it opens on (which <paramref name="monitor"/> gives, or -1 with no monitor known).</summary>
+    public static WindowPlacement Place(HostOptions options, WindowPlacement? remembered, IReadOnlyList<MonitorArea> monitors, out int monitor)
     {
+        var (width, height) = Size(options, remembered);
+        var fullscreen = Fullscreen(options, remembered);
+        monitor = -1;
+        if (monitors.Count == 0)
+        {
+            return new WindowPlacement(0, 0, width, height, fullscreen);
+        }
+
         if (remembered is { } r)
         {
-            var placed = r with { Width = width, Height = height };
-            foreach (var monitor in monitors)
+            var kept = new WindowPlacement(r.X, r.Y, width, height, fullscreen);
+            var most = 0L;
+            for (var i = 0; i < monitors.Count; i++)
             {
-                if (placed.IsReachableOn(monitor))
+                var overlap = Overlap(kept, monitors[i]);
+                if (kept.IsReachableOn(monitors[i]) && overlap > most)
                 {
-                    return (r.X, r.Y);
+                    (monitor, most) = (i, overlap);
                 }
+            }
+
+            if (monitor >= 0)
+            {
+                return WindowFit.Inside(kept, monitors[monitor]);
             }
         }
 
-        var first = monitors.Count > 0 ? monitors[0] : new MonitorArea(0, 0, width, height);
-        return (first.X + Math.Max(0, (first.Width - width) / 2), first.Y + Math.Max(0, (first.Height - height) / 2));
+        // a fresh start, or a place no monitor shows any more: the middle of the first monitor
+        monitor = 0;
+        var first = monitors[0];
+        var (w, h) = WindowFit.Size(width, height, first);
+        var centred = new WindowPlacement(first.X + ((first.Width - w) / 2), first.Y + ((first.Height - h) / 2), w, h, fullscreen);
+        return WindowFit.Inside(centred, first);
+    }
+
+    private static long Overlap(WindowPlacement window, MonitorArea monitor)
+    {
+        var w = Math.Min(window.X + window.Width, monitor.X + monitor.Width) - Math.Max(window.X, monitor.X);
+        var h = Math.Min(window.Y + window.Height, monitor.Y + monitor.Height) - Math.Max(window.Y, monitor.Y);
+        return w <= 0 || h <= 0 ? 0 : (long)w * h;
     }
 }

@@ -6,9 +6,10 @@ namespace Shiftbag.Engine;
 public static class Input
 {
     private static readonly InputFeed _feed = new();
-    private static readonly bool[] _held = new bool[_feed.Held.Length];
-    private static readonly bool[] _down = new bool[_feed.Held.Length];
-    private static readonly bool[] _up = new bool[_feed.Held.Length];
+    private static readonly int _keyCount = Enum.GetValues<Key>().Length;
+    private static readonly bool[] _held = new bool[_keyCount];
+    private static readonly bool[] _down = new bool[_keyCount];
+    private static readonly bool[] _up = new bool[_keyCount];
 
     /// <summary>Where backends and tests report raw input.</summary>
     public static InputFeed Feed => _feed;
@@ -55,31 +56,28 @@ public static class Input
     /// <summary>The key went up this frame.</summary>
     public static bool GetKeyUp(Key key) => _up[(int)key];
 
-    /// <summary>Takes over what the feed collected since the last frame.</summary>
+    /// <summary>Takes over what the feed collected since the last frame: at most one change of each button and key.</summary>
     internal static void Latch()
     {
-        var any = _feed.PrimaryPressed || _feed.SecondaryPressed;
+        _feed.Advance();
+        var any = _feed.Down[InputFeed.PrimarySlot] || _feed.Down[InputFeed.SecondarySlot];
         for (var i = 0; i < _held.Length; i++)
         {
-            _down[i] = _feed.Pressed[i];
-            _up[i] = _feed.Released[i];
-            _held[i] = _feed.Held[i] || _feed.Pressed[i];
+            var slot = InputFeed.KeySlot((Key)i);
+            _down[i] = _feed.Down[slot];
+            _up[i] = _feed.Up[slot];
+            _held[i] = _feed.Held[slot];
             any |= _down[i];
         }
 
-        Array.Clear(_feed.Pressed);
-        Array.Clear(_feed.Released);
-
         PointerDelta = _feed.Pointer - PointerPosition;
         PointerPosition = _feed.Pointer;
-        PrimaryDown = _feed.PrimaryPressed;
-        PrimaryUp = _feed.PrimaryReleased;
-        PrimaryHeld = _feed.PrimaryHeld || _feed.PrimaryPressed;
-        _feed.PrimaryPressed = _feed.PrimaryReleased = false;
-        SecondaryDown = _feed.SecondaryPressed;
-        SecondaryUp = _feed.SecondaryReleased;
-        SecondaryHeld = _feed.SecondaryHeld || _feed.SecondaryPressed;
-        _feed.SecondaryPressed = _feed.SecondaryReleased = false;
+        PrimaryDown = _feed.Down[InputFeed.PrimarySlot];
+        PrimaryUp = _feed.Up[InputFeed.PrimarySlot];
+        PrimaryHeld = _feed.Held[InputFeed.PrimarySlot];
+        SecondaryDown = _feed.Down[InputFeed.SecondarySlot];
+        SecondaryUp = _feed.Up[InputFeed.SecondarySlot];
+        SecondaryHeld = _feed.Held[InputFeed.SecondarySlot];
 
         WheelDelta = _feed.Wheel;
         _feed.Wheel = 0;

@@ -38,20 +38,39 @@ public sealed class WindowPlacementTests : IDisposable
     [Theory]
     [InlineData(100, 50, 100, 50)] // on the first monitor
     [InlineData(2100, -150, 2100, -150)] // on the second, above the first one's top
-    [InlineData(1800, 300, 1800, 300)] // straddling both, grabbable on the first
+    [InlineData(1800, 300, 1920, 300)] // straddling both, grabbable on the first: moved onto the second, which holds most of it
     [InlineData(5000, 300, 690, 60)] // where no monitor is any more: centred on the first
     [InlineData(100, 1060, 690, 60)] // its top edge below the first monitor's bottom
     [InlineData(-500, 100, 690, 60)] // all but 40 pixels off the left edge
     public void A_remembered_position_is_kept_only_where_a_monitor_shows_the_window_top(int x, int y, int expectX, int expectY)
     {
         var remembered = new WindowPlacement(x, y, 540, 960, false);
-        Assert.Equal((expectX, expectY), WindowStart.Position(remembered, 540, 960, _twoMonitors));
+        var placed = WindowStart.Place(new HostOptions(), remembered, _twoMonitors, out _);
+        Assert.Equal((expectX, expectY, 540, 960), (placed.X, placed.Y, placed.Width, placed.Height));
     }
 
-    [Fact]
-    public void A_window_larger_than_the_monitor_is_placed_at_its_corner_when_nothing_is_remembered()
+    public static TheoryData<string, WindowPlacement?, int, int, MonitorArea, WindowPlacement> Fits => new()
     {
-        Assert.Equal((0, 0), WindowStart.Position(null, 2000, 2000, _twoMonitors));
+        // what, remembered, size asked on the command line (0: none), monitor → the window it opens
+        { "the report's case: a larger size asked at the old place moves up and left", new(330, 520, 540, 960, false), 1080, 1920, new(0, 0, 1200, 2000), new(120, 80, 1080, 1920, false) },
+        { "a size taller than the monitor shrinks, keeping its shape, and is centred", null, 1080, 1920, new(0, 0, 1920, 1080), new(665, 32, 589, 1048, false) },
+        { "a remembered size taller than the monitor shrinks where it stood", new(100, 40, 1080, 1920, true), 0, 0, new(0, 0, 1920, 1080), new(100, 32, 589, 1048, true) },
+        { "a wide window is held by its width", new(0, 100, 1600, 900, false), 0, 0, new(0, 0, 1280, 1024), new(0, 100, 1280, 720, false) },
+        { "its bottom below the edge: moved up, not shrunk", new(200, 300, 540, 960, false), 0, 0, new(0, 0, 1920, 1080), new(200, 120, 540, 960, false) },
+        { "its right edge past the monitor's: moved left", new(1700, 50, 540, 960, false), 0, 0, new(0, 0, 1920, 1080), new(1380, 50, 540, 960, false) },
+        { "at the very top: moved down to leave room for a title bar", new(300, 0, 540, 960, false), 0, 0, new(0, 0, 1920, 1200), new(300, 32, 540, 960, false) },
+        { "on a monitor left of and above the first, its bottom moved up onto it", new(-1500, -900, 540, 960, false), 0, 0, new(-1920, -1080, 1920, 1080), new(-1500, -960, 540, 960, false) },
+        { "a monitor smaller than the smallest window: the smallest, at its corner", null, 540, 960, new(0, 0, 320, 480), new(0, 32, 360, 640, false) },
+        { "what fits stays as it is", new(10, 40, 600, 1000, false), 0, 0, new(0, 0, 1200, 2000), new(10, 40, 600, 1000, false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fits))]
+    public void A_window_is_fitted_inside_the_monitor_it_opens_on(string what, WindowPlacement? remembered, int width, int height, MonitorArea monitor, WindowPlacement expected)
+    {
+        var options = width > 0 ? new HostOptions { WindowWidth = width, WindowHeight = height, WindowSizeGiven = true } : new HostOptions();
+        Assert.True(expected == WindowStart.Place(options, remembered, [monitor], out var on), what);
+        Assert.Equal(0, on);
     }
 
     [Fact]

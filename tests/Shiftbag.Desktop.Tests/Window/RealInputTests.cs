@@ -72,7 +72,14 @@ public sealed class RealInputTests : IClassFixture<WindowTests.DisplayFixture>
         var second = new CanvasRect(60f, 1260f, 900f, 176f);
         var start = new Vector2(752f, 404f);
         x.Click(new Vector2(510f, 1354f)).Pause().Pause();
+
+        // the slots change over a short tween: a loaded machine may show its first frames (a frame a shot, at worst)
         var picked = Shoot(game, x);
+        for (var shot = 0; shot < 10 && !(Brightness(picked, second) > Brightness(home, second) + 10 && Brightness(picked, first) < Brightness(home, first) - 10); shot++)
+        {
+            picked = Shoot(game, x.Pause());
+        }
+
         Assert.True(Brightness(picked, second) > Brightness(home, second) + 10, "the second target lit up");
         Assert.True(Brightness(picked, first) < Brightness(home, first) - 10, "the first one dimmed");
 

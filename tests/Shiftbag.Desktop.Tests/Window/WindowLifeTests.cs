@@ -85,6 +85,34 @@ public sealed partial class WindowLifeTests : IDisposable
         }
     }
 
+    [WindowManagerTheory]
+    [InlineData(false)]
+    [InlineData(true)] // a window manager's frame around it, and its own say in where it goes
+    public void A_larger_window_asked_at_the_old_place_opens_inside_the_screen_and_the_log_says_where(bool windowManager)
+    {
+        using var manager = windowManager ? new WindowManager(_display.Display) : null;
+
+        // left at 330,520 at 540 x 960 on the 1200 x 2000 screen, then asked for at 1080 x 1920: its bottom would be at 2440
+        using (var first = new RunningGame(Environment, "--mute"))
+        {
+            first.WaitForLine("Window 540x960 at ");
+            XInput.For(_display.Display, first).MoveWindow(330, 520);
+            WaitForPrefs(p => p[WindowMemory.XKey] == 330 && p[WindowMemory.YKey] == 520);
+            first.Kill();
+        }
+
+        using var second = new RunningGame(Environment, "--mute", "--window-size", "1080x1920");
+        var line = second.WaitForLine("Window 1080x1920 at ");
+        var (x, y, w, h) = XInput.For(_display.Display, second).Geometry();
+        Assert.Equal((1080, 1920), (w, h));
+        Assert.True(x >= 0 && y >= WindowFit.TitleRoom && x + w <= 1200 && y + h <= 2000, $"the window stands at {x},{y}, not inside the screen");
+        Assert.Contains(FormattableString.Invariant($"Window 1080x1920 at {x},{y} (as it was left), on the 1200x2000 monitor at 0,0, fitted from 1080x1920 at 330,520"), line, StringComparison.Ordinal);
+        if (!windowManager)
+        {
+            Assert.Equal((120, 80), (x, y));
+        }
+    }
+
     public void Dispose()
     {
         _display.Dispose();

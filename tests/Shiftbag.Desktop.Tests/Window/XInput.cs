@@ -80,11 +80,29 @@ public sealed class XInput
         return this;
     }
 
+    /// <summary>Moves the pointer to a point of the screen, in pixels from its top-left corner.</summary>
+    public XInput MoveToScreen(int x, int y) => Do("mousemove", Pixel(x), Pixel(y));
+
     /// <summary>Presses the left button (or the right with <paramref name="right"/>) where the pointer is.</summary>
     public XInput Press(bool right = false) => Do("mousedown", right ? "3" : "1");
 
     /// <summary>Lets the button go.</summary>
     public XInput Release(bool right = false) => Do("mouseup", right ? "3" : "1");
+
+    /// <summary>
+    /// Clicks <paramref name="times"/> times where the pointer is, every press and release back to back in one go as a
+    /// touchpad's tap or a fast clicker does: they reach the game between two of its frames.
+    /// </summary>
+    public XInput QuickClicks(int times)
+    {
+        var args = new List<string>();
+        for (var i = 0; i < times; i++)
+        {
+            args.AddRange(["mousedown", "1", "mouseup", "1"]);
+        }
+
+        return Do([.. args]);
+    }
 
     /// <summary>Moves to a canvas point and clicks there.</summary>
     public XInput Click(Vector2 canvas) => MoveTo(canvas).Press().Release();

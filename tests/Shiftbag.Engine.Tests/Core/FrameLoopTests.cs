@@ -121,18 +121,6 @@ public sealed class FrameLoopTests : EngineTest
         Assert.False(Input.GetKey(Key.A));
     }
 
-    [Fact]
-    public void A_press_and_release_within_one_frame_is_seen_as_both()
-    {
-        Input.Feed.PressPrimary();
-        Input.Feed.ReleasePrimary();
-        Tick();
-        Assert.True(Input.PrimaryDown);
-        Assert.True(Input.PrimaryUp);
-        Tick();
-        Assert.False(Input.PrimaryDown || Input.PrimaryUp || Input.PrimaryHeld);
-    }
-
     private sealed class PhaseProbe(FramePhase phase, List<string> log) : IFrameSystem
     {
         public FramePhase Phase => phase;

@@ -133,7 +133,10 @@ public sealed class UIEventsTests : EngineTest
         Input.Feed.PressPrimary();
         Input.Feed.ReleasePrimary();
         Tick();
+        Assert.Equal(0, clicks);
 
+        // the release waits for the next frame, where the click lands
+        Tick();
         Assert.Equal(1, clicks);
     }
 
