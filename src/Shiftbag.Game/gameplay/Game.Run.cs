@@ -1,5 +1,4 @@
 using Shiftbag.Engine;
-using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Gameplay;
 
@@ -21,7 +20,7 @@ public partial class Game
         }
 
         GameArchive.Ins.Init();
-        UIManager.Ins?.Init();
+        InitScreens();
         CheckGrids();
         _autoSaveTime = 0f;
         _autoSave = true;
@@ -124,6 +123,7 @@ public partial class Game
 
         FileDataLoader.Save(ArchivePath, text);
         GameArchive.Ins.Save();
+        ChangeSaver.RunWritten();
     }
 
     /// <summary>Prepares a new day: targets, map, the day's flags; the analytics event and the daily reward.</summary>
@@ -143,6 +143,8 @@ public partial class Game
         adBoxFinish = false;
         recharge = false;
         adBoxPrice = 0;
+        refreshCount = 0;
+        refreshAd = false;
         OnRefresh?.Invoke();
 
         var archive = GameArchive.Ins;
@@ -162,6 +164,11 @@ public partial class Game
     /// <summary>Draws three new targets (with <paramref name="reset"/>), each different from the one before, and notes their kinds.</summary>
     public void RefreshTarget(bool reset)
     {
+        if (reset)
+        {
+            ChangeSaver.MarkRun();
+        }
+
         for (var i = 0; i < 3; i++)
         {
             if (reset)

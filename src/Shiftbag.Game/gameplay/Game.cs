@@ -59,6 +59,8 @@ public partial class Game : MonoSingleton<Game>, IGameItemRules
     public int cardBox;
     public int skinId;
     public float fineness;
+    public int refreshCount;
+    public bool refreshAd;
 
     private readonly List<int> _itemCount = new();
     private readonly int[] _targetId = new int[6];
@@ -140,6 +142,7 @@ public partial class Game : MonoSingleton<Game>, IGameItemRules
         base.Awake();
         Time.TargetFrameRate = 60;
         GameplayLinks.Game = this;
+        ChangeSaver.Install();
         GameplayLinks.SideTip = ScreenSideTip.Instance;
         Account.CurrentTimeSource = static () => CurrentTime;
     }
