@@ -143,7 +143,7 @@ public sealed class RaylibHost : IDisposable
         while (!_quit)
         {
             // a close from the window or a signal goes through the game's exit, which ends the loop when saved
-            if (_closeRequests!.Poll(Raylib.WindowShouldClose()))
+            if (_closeRequests!.Poll(Raylib.WindowShouldClose()) || _quit)
             {
                 break;
             }

@@ -23,6 +23,9 @@ public sealed class StateExit : StateMachine<GameGlobalState>
             {
                 Account.Instance.Save();
             }
+
+            // the writer thread may still hold the last change; the process must not end before it is on disk
+            FileDataLoader.WaitWritten();
         }
         catch (Exception e)
         {

@@ -59,14 +59,14 @@ public sealed class ChangeSaver : IFrameSystem
             // between runs there is no run to write: the empty archive of the last one's end stays
             if (Game.Ins is { IsStart: true, IsEnding: false } game)
             {
-                game.Archive(true);
+                game.ArchiveChange();
             }
         }
 
         if (_archive)
         {
             _archive = false;
-            GameArchive.Ins.Save();
+            GameArchive.Ins.SaveLater();
         }
 
         if (_account)

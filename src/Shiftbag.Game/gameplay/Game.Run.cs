@@ -107,7 +107,12 @@ public partial class Game
     }
 
     /// <summary>Writes the run archive: the run fields with <paramref name="save"/>, else the empty text; then the player record.</summary>
-    public void Archive(bool save)
+    public void Archive(bool save) => Archive(save, later: false);
+
+    /// <summary>Writes the run as it stands after a change: the texts are made now and written by the writer thread.</summary>
+    public void ArchiveChange() => Archive(true, later: true);
+
+    private void Archive(bool save, bool later)
     {
         var text = string.Empty;
         if (save)
@@ -121,8 +126,17 @@ public partial class Game
             text = GameRunArchive.Write(this);
         }
 
-        FileDataLoader.Save(ArchivePath, text);
-        GameArchive.Ins.Save();
+        if (later)
+        {
+            FileDataLoader.SaveLater(ArchivePath, text);
+            GameArchive.Ins.SaveLater();
+        }
+        else
+        {
+            FileDataLoader.Save(ArchivePath, text);
+            GameArchive.Ins.Save();
+        }
+
         ChangeSaver.RunWritten();
     }
 

@@ -158,6 +158,13 @@ public partial class Game : MonoSingleton<Game>, IGameItemRules
         }
     }
 
+    /// <summary>However the host ends, what changed is written and the writer thread has finished before the process ends.</summary>
+    protected override void OnApplicationQuit()
+    {
+        ChangeSaver.Flush();
+        FileDataLoader.WaitWritten();
+    }
+
     /// <summary>The fixed-rate tick: queued work, then the target counts and the play time of a run in play.</summary>
     protected override void FixedUpdate()
     {
