@@ -38,53 +38,6 @@ public sealed class CloseWindowTests : IDisposable
         CloseAndResume("Alt+F4");
     }
 
-    private void CloseAndResume(string how)
-    {
-        float playedBefore;
-        using (var game = new RunningGame(Environment, "--mute"))
-        {
-            game.WaitForLine("EventLog day_1");
-            var x = XInput.For(_display.Display, game).Focus();
-            x.Pause().Click(SecondTarget).Pause();
-            var run = WaitForRun(r => (int)r["selectTarget"]! == 1, "the chosen target written");
-            playedBefore = (float)run["runTime"]!;
-
-            var from = game.LineCount;
-            switch (how)
-            {
-                case "Alt+F4":
-                    x.Key("alt+F4");
-                    game.WaitForLine("The window is asked to close", from);
-                    break;
-                default:
-                    Signal(game, how);
-
-                    // a second request while the game is on its way out changes nothing
-                    Signal(game, how);
-                    game.WaitForLine("Signal " + how, from);
-                    break;
-            }
-
-            Assert.Equal(0, game.WaitForExit());
-            Assert.Contains("退出游戏", game.Output, StringComparison.Ordinal);
-            Assert.DoesNotContain("[error]", game.Output, StringComparison.Ordinal);
-        }
-
-        // the exit wrote the run as it stood (its play time ran on after the change)
-        var closed = ReadRun();
-        Assert.Equal((1, 1), ((int)closed["day"]!, (int)closed["selectTarget"]!));
-        Assert.True((float)closed["runTime"]! >= playedBefore);
-
-        using (var again = new RunningGame(Environment, "--mute", "--frames", "30"))
-        {
-            Assert.Equal(0, again.WaitForExit());
-            Assert.DoesNotContain("EventLog day_1", again.Output, StringComparison.Ordinal);
-            Assert.DoesNotContain("[error]", again.Output, StringComparison.Ordinal);
-        }
-
-        Assert.Equal(1, (int)ReadRun()["selectTarget"]!);
-    }
-
     [DisplayFact]
     public void A_program_with_no_game_to_save_closes_on_a_signal_at_once()
     {
@@ -147,6 +100,60 @@ public sealed class CloseWindowTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
+    private void CloseAndResume(string how)
+    {
+        float playedBefore;
+        using (var game = new RunningGame(Environment, "--mute"))
+        {
+            game.WaitForLine("EventLog day_1");
+            var x = XInput.For(_display.Display, game).Focus();
+            // a press and release that fall into one frame are still lost on a busy machine, so the click is given again
+            JObject? run = null;
+            for (var attempt = 0; attempt < 5 && run == null; attempt++)
+            {
+                x.Pause().Click(SecondTarget).Pause();
+                run = TryWaitForRun(r => (int)r["selectTarget"]! == 1, TimeSpan.FromSeconds(5));
+            }
+
+            Assert.True(run != null, "the chosen target written:\n" + game.Output);
+            playedBefore = (float)run!["runTime"]!;
+
+            var from = game.LineCount;
+            switch (how)
+            {
+                case "Alt+F4":
+                    x.Key("alt+F4");
+                    game.WaitForLine("The window is asked to close", from);
+                    break;
+                default:
+                    Signal(game, how);
+
+                    // a second request while the game is on its way out changes nothing
+                    Signal(game, how);
+                    game.WaitForLine("Signal " + how, from);
+                    break;
+            }
+
+            Assert.Equal(0, game.WaitForExit());
+            Assert.Contains("退出游戏", game.Output, StringComparison.Ordinal);
+            Assert.DoesNotContain("[error]", game.Output, StringComparison.Ordinal);
+        }
+
+        // the exit wrote the run as it stood (its play time ran on after the change)
+        var closed = ReadRun();
+        Assert.Equal((1, 1), ((int)closed["day"]!, (int)closed["selectTarget"]!));
+        Assert.True((float)closed["runTime"]! >= playedBefore);
+
+        using (var again = new RunningGame(Environment, "--mute", "--frames", "30"))
+        {
+            Assert.Equal(0, again.WaitForExit());
+            Assert.DoesNotContain("EventLog day_1", again.Output, StringComparison.Ordinal);
+            Assert.DoesNotContain("[error]", again.Output, StringComparison.Ordinal);
+        }
+
+        Assert.Equal(1, (int)ReadRun()["selectTarget"]!);
+    }
+
     private static void Signal(RunningGame game, string signal)
     {
         using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-" + signal[3..], game.Id.ToString(CultureInfo.InvariantCulture) }, UseShellExecute = false })!;
@@ -160,10 +167,13 @@ public sealed class CloseWindowTests : IDisposable
         return JObject.Parse(text!);
     }
 
-    private JObject WaitForRun(Func<JObject, bool> settled, string what)
+    private JObject WaitForRun(Func<JObject, bool> settled, string what) =>
+        TryWaitForRun(settled, TimeSpan.FromSeconds(30)) ?? throw new TimeoutException("not seen in the run archive: " + what);
+
+    private JObject? TryWaitForRun(Func<JObject, bool> settled, TimeSpan limit)
     {
         var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < TimeSpan.FromSeconds(30))
+        while (waited.Elapsed < limit)
         {
             if (File.Exists(ArchivePath) && FileDataLoader.Load(ArchivePath) is { Length: > 0 } text && JObject.Parse(text) is { } run && settled(run))
             {
@@ -173,7 +183,7 @@ public sealed class CloseWindowTests : IDisposable
             Thread.Sleep(100);
         }
 
-        throw new TimeoutException("not seen in the run archive: " + what);
+        return null;
     }
 
     /// <summary>twm with Alt+F4 bound to closing the window it is pressed in, as desktop window managers do.</summary>
