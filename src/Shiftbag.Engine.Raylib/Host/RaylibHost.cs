@@ -33,6 +33,7 @@ public sealed class RaylibHost : IDisposable
     private bool _handedOver;
     private CanvasPainter? _painter;
     private bool _quit;
+    private CloseRequests? _closeRequests;
     private bool _open;
     private int _appliedFrameRate = int.MinValue;
     private int _appliedVSync = int.MinValue;
@@ -120,6 +121,7 @@ public sealed class RaylibHost : IDisposable
 
         EngineLoop.AddSystem(_render);
         Platform.QuitRequested += RequestQuit;
+        _closeRequests ??= new CloseRequests();
         UpdateViewport();
         started?.Invoke();
     }
@@ -136,8 +138,14 @@ public sealed class RaylibHost : IDisposable
         var frames = 0;
         var last = Stopwatch.GetTimestamp();
         _clock.Start();
-        while (!_quit && !Raylib.WindowShouldClose())
+        while (!_quit)
         {
+            // a close from the window or a signal goes through the game's exit, which ends the loop when saved
+            if (_closeRequests!.Poll(Raylib.WindowShouldClose()) || _quit)
+            {
+                break;
+            }
+
             var wasAsleep = _activity.IsAsleep;
             var awake = _activity.Update(Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), Raylib.IsWindowFocused());
             // the window went away or came back this frame
@@ -243,6 +251,8 @@ public sealed class RaylibHost : IDisposable
     public void Dispose()
     {
         Platform.QuitRequested -= RequestQuit;
+        _closeRequests?.Dispose();
+        _closeRequests = null;
         EngineLoop.RemoveSystem(_render);
         if (!_open)
         {

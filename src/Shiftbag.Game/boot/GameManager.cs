@@ -39,6 +39,23 @@ public sealed class GameManager : MgrMonoBase<GameManager>
     /// <summary>Leaves the game: the records are written and the window closes.</summary>
     public void ExitGame() => GameStateManager.Instance.OpenState(GameGlobalState.GameExit);
 
+    /// <summary>Closing the window, or a signal, leaves through the exit state.</summary>
+    protected override void Awake() => Engine.Platform.CloseRequested += OnCloseRequested;
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => Engine.Platform.CloseRequested -= OnCloseRequested;
+
+    private void OnCloseRequested()
+    {
+        ExitGame();
+
+        // before the states run (or with no exit node) the exit state is not entered: leave all the same
+        if (GameStateManager.Instance.CurrentState != GameGlobalState.GameExit)
+        {
+            StateExit.Leave();
+        }
+    }
+
     public void InitSystemTime(Action? callback) => callback?.Invoke();
 
     public void Inited() => HasCheckOffline = false;

@@ -183,9 +183,9 @@ public partial class BagSystem : MonoSingleton<BagSystem>
     protected override void Start()
     {
         // above every screen; without a view manager the icon stays on this controller's own canvas
-        if (highlight?.iconImg is { } icon && UIManager.Ins is { } manager)
+        if (highlight?.iconImg is { } icon && Game.OverlayLayer is { } overlay)
         {
-            icon.SceneObject.SetParent(manager.Root.GetChild((int)UIView.UILayer.Popup), keepWorldPosition: false);
+            icon.SceneObject.SetParent(overlay, keepWorldPosition: false);
         }
 
         highlight?.iconImg?.SceneObject.SetActive(false);

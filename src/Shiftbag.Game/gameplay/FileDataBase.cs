@@ -23,4 +23,7 @@ public abstract class FileDataBase<T>
     public T Load() => FileDataLoader.Load<T>(FileDataName()) ?? (T)this;
 
     public void Save() => FileDataLoader.Save(FileDataName(), (T)this);
+
+    /// <summary>Queues the record's JSON, made now, for the writer thread (a save after a change).</summary>
+    public void SaveLater() => FileDataLoader.SaveLater(FileDataName(), (T)this);
 }

@@ -25,6 +25,7 @@ public static partial class FileDataLoader
     /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
     internal static void ResetStatics()
     {
+        WaitWritten();
         lock (Gate)
         {
             Unread.Clear();
@@ -49,8 +50,20 @@ public static partial class FileDataLoader
         }
     }
 
-    /// <summary>Encrypts <paramref name="data"/> and replaces the file; on failure the old file is left whole.</summary>
+    /// <summary>
+    /// Encrypts <paramref name="data"/> and replaces the file; on failure the old file is left whole. A text
+    /// still queued for the file (<see cref="SaveLater(string, string)"/>) is older and is dropped.
+    /// </summary>
     public static void Save(string path, string data)
+    {
+        lock (WriteGate)
+        {
+            Supersede(path);
+            Write(path, data);
+        }
+    }
+
+    private static void Write(string path, string data)
     {
         try
         {
@@ -91,6 +104,8 @@ public static partial class FileDataLoader
     /// <summary>The decrypted text of the file, or null when it is missing or unreadable (logged; an unreadable file is moved aside).</summary>
     public static string? Load(string path)
     {
+        // what this process queued for its files is what they hold
+        WaitWritten();
         if (Directory.Exists(path))
         {
             Log.Error($"FileDataLoader.Load {path}: a directory stands where the file belongs.");

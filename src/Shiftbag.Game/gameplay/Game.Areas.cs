@@ -89,6 +89,7 @@ public partial class Game
     /// <summary>One hazard step: with no stamina the bag is lost and the player goes home; else a stamina point, and home at <paramref name="home"/>.</summary>
     public void RustHandle(bool home)
     {
+        ChangeSaver.MarkRun();
         if (mp <= 0)
         {
             if (Grids.Count > 0)

@@ -1,6 +1,4 @@
 using Shiftbag.Game.Audio;
-using Shiftbag.Game.Screens;
-
 namespace Shiftbag.Game.Gameplay;
 
 public partial class Game
@@ -21,6 +19,8 @@ public partial class Game
         {
             return;
         }
+
+        ChangeSaver.MarkRun();
 
         if (startAction && area == HomeArea)
         {
@@ -61,7 +61,13 @@ public partial class Game
             return;
         }
 
-        uploadCount += 1;
+        // the count is of days with a hand-in; a further hand-in on the same day still pays its reward
+        if (!uploadFinish)
+        {
+            uploadCount += 1;
+        }
+
+        ChangeSaver.MarkRun();
         AudioManager.Instance.PlaySound(SeAudio.UISubmitSuccess01, 1f, 0f, false);
         uploadFinish = true;
         var target = Target;
@@ -106,23 +112,35 @@ public partial class Game
     /// <summary>Ends the day at once after a hand-in and a trip; otherwise asks first.</summary>
     public void NextDayBefore()
     {
+        // one day end at a time: the day-end popup or the end of the run is still on screen
+        if (!CanEndDay)
+        {
+            return;
+        }
+
         if (uploadFinish && startAction)
         {
             NextDay();
         }
         else if (uploadFinish)
         {
-            UIPopupConfirm.Set("下班？", "今日未出发，确认继续？", NextDay);
+            Confirm("下班？", "今日未出发，确认继续？", NextDay);
         }
         else
         {
-            UIPopupConfirm.Set("旷工？", "今日未上缴，确认继续？", NextDay);
+            Confirm("旷工？", "今日未上缴，确认继续？", NextDay);
         }
     }
 
     /// <summary>Closes the day: the best haul, the penalty, then the run's end or the night's stamina and interest and a new day.</summary>
     public void NextDay()
     {
+        // a run that is ending has had its last day end
+        if (IsEnding || !IsStart)
+        {
+            return;
+        }
+
         var oldHp = hp;
         var oldMp = mp;
         var profit = Profit;
@@ -165,6 +183,7 @@ public partial class Game
     /// <summary>Pays a watched recharge ad: 3 stamina, up to the maximum.</summary>
     public void Recharge()
     {
+        ChangeSaver.MarkRun();
         recharge = true;
         rechargeCount += 1;
         mp = Math.Min(mp + 3, MpMax);

@@ -1,5 +1,4 @@
 using Shiftbag.Engine;
-using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Gameplay;
 
@@ -21,7 +20,7 @@ public partial class Game
         }
 
         GameArchive.Ins.Init();
-        UIManager.Ins?.Init();
+        InitScreens();
         CheckGrids();
         _autoSaveTime = 0f;
         _autoSave = true;
@@ -108,7 +107,12 @@ public partial class Game
     }
 
     /// <summary>Writes the run archive: the run fields with <paramref name="save"/>, else the empty text; then the player record.</summary>
-    public void Archive(bool save)
+    public void Archive(bool save) => Archive(save, later: false);
+
+    /// <summary>Writes the run as it stands after a change: the texts are made now and written by the writer thread.</summary>
+    public void ArchiveChange() => Archive(true, later: true);
+
+    private void Archive(bool save, bool later)
     {
         var text = string.Empty;
         if (save)
@@ -122,8 +126,18 @@ public partial class Game
             text = GameRunArchive.Write(this);
         }
 
-        FileDataLoader.Save(ArchivePath, text);
-        GameArchive.Ins.Save();
+        if (later)
+        {
+            FileDataLoader.SaveLater(ArchivePath, text);
+            GameArchive.Ins.SaveLater();
+        }
+        else
+        {
+            FileDataLoader.Save(ArchivePath, text);
+            GameArchive.Ins.Save();
+        }
+
+        ChangeSaver.RunWritten();
     }
 
     /// <summary>Prepares a new day: targets, map, the day's flags; the analytics event and the daily reward.</summary>
@@ -143,6 +157,8 @@ public partial class Game
         adBoxFinish = false;
         recharge = false;
         adBoxPrice = 0;
+        refreshCount = 0;
+        refreshAd = false;
         OnRefresh?.Invoke();
 
         var archive = GameArchive.Ins;
@@ -162,6 +178,11 @@ public partial class Game
     /// <summary>Draws three new targets (with <paramref name="reset"/>), each different from the one before, and notes their kinds.</summary>
     public void RefreshTarget(bool reset)
     {
+        if (reset)
+        {
+            ChangeSaver.MarkRun();
+        }
+
         for (var i = 0; i < 3; i++)
         {
             if (reset)

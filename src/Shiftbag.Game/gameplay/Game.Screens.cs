@@ -1,23 +1,21 @@
-using System.Reflection;
+using System.Collections;
 using Shiftbag.Engine;
 using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Gameplay;
 
-// Where the day loop meets the screens. The built screens are pushed by class; the login and the lobby,
-// which arrive with their own parts of the game, are looked up by class name, so each call works as soon as
-// its screen is registered. The calls that carry values are events the screens subscribe to.
+// Where the day loop meets the screens: every screen the model opens is reached here, by its class. The login
+// and the lobby come with the online part of the game; whichever view takes their role (ILoginScreen,
+// ILobbyScreen) is used, and until one does, a start goes straight on to the run. The events tell listeners
+// what the screens were asked to show; the screens themselves are called directly.
 public partial class Game
 {
-    public const string LoginView = "UIViewLogin";
-    public const string LobbyView = "UIViewLeaderboard";
+    private Routine? _ending;
 
-    private static readonly MethodInfo GetView = typeof(UIManager).GetMethod(nameof(UIManager.Get))!;
-
-    /// <summary>The day-end popup is due (its Use): change of health, change of stamina, the day's interest.</summary>
+    /// <summary>The day-end popup was asked for: change of health, change of stamina, the day's interest.</summary>
     public event Action<int, int, int>? NextDayPopupRequested;
 
-    /// <summary>The run has ended (the end-of-run banner's Run).</summary>
+    /// <summary>The run has ended: the end-of-run banner is up and the run closes after its wait.</summary>
     public event Action? GameFinishRequested;
 
     /// <summary>A daily reward was unlocked (the daily-reward popup's ShowPopup with this day).</summary>
@@ -28,6 +26,18 @@ public partial class Game
 
     /// <summary>A run was resumed from the lobby's start; the lobby refreshes what it shows.</summary>
     public event Action? LobbyRefreshRequested;
+
+    /// <summary>
+    /// The run is ending: the banner's wait runs, and until the run is closed no key or pointer reaches the
+    /// screens and no day ends again.
+    /// </summary>
+    public bool IsEnding => _ending != null;
+
+    /// <summary>A day end may start now: a run in play, not ending, and no day-end popup still on screen.</summary>
+    public bool CanEndDay => IsStart && !IsEnding && UIManager.Ins?.IsShown(Screen<UIPopupNextDay>()) != true;
+
+    /// <summary>The layer above every panel that carries what is dragged (the bag's ghost).</summary>
+    public static SceneObject? OverlayLayer => UIManager.Ins?.LayerRoot(UIView.UILayer.Popup);
 
     /// <summary>Sets the counted grids: the bag, base storage 1 and base storage 2.</summary>
     public void UseGrids(ItemGrid bag, ItemGrid storage1, ItemGrid storage2)
@@ -41,26 +51,33 @@ public partial class Game
         Grids.Add(storage2);
     }
 
-    /// <summary>The registered view whose class is named <paramref name="className"/>, or null.</summary>
-    public static UIView? FindView(string className)
+    /// <summary>
+    /// On the way out of the game: a run that is ending is closed now (its end is final, whatever the banner
+    /// showed), every pending change is written, and a run in play is saved as it stands.
+    /// </summary>
+    public void SaveForExit()
     {
-        var manager = UIManager.Ins;
-        if (manager == null)
+        if (IsEnding)
         {
-            return null;
+            StopRoutine(_ending);
+            _ending = null;
+            FinishRun();
         }
 
-        foreach (var view in manager.SceneObject.GetComponentsInChildren<UIView>(includeInactive: true))
+        ChangeSaver.Flush();
+        if (IsStart)
         {
-            var type = view.GetType();
-            if (type.Name == className)
-            {
-                return GetView.MakeGenericMethod(type).Invoke(manager, null) as UIView;
-            }
+            Archive(true);
         }
-
-        return null;
     }
+
+    private static T? Screen<T>()
+        where T : UIView => UIManager.Ins?.Get<T>();
+
+    private static T? Role<T>()
+        where T : class => UIManager.Ins?.Find<T>();
+
+    private static void InitScreens() => UIManager.Ins?.Init();
 
     private void CheckGrids()
     {
@@ -73,38 +90,91 @@ public partial class Game
     // the login screen shows the status bars and hands over to LoadGame; without it both happen at once
     private void ShowLogin()
     {
-        if (!Push(LoginView))
+        if (Role<ILoginScreen>() is { } login)
         {
-            Push(UIManager.Ins?.Get<InfoView>());
-            Push(UIManager.Ins?.Get<CoinView>());
-            LoadGame();
+            login.Open();
+            return;
         }
+
+        Screen<InfoView>()?.Open();
+        Screen<CoinView>()?.Open();
+        LoadGame();
     }
 
     // without a lobby the run starts at once, resumed or new
     private void ShowLobby()
     {
-        if (!Push(LobbyView))
+        if (Role<ILobbyScreen>() is { } lobby)
         {
-            GameStart(null);
+            lobby.Open();
+            return;
         }
+
+        GameStart(null);
     }
 
-    private void RefreshLobby() => LobbyRefreshRequested?.Invoke();
+    private void RefreshLobby()
+    {
+        LobbyRefreshRequested?.Invoke();
+        Role<ILobbyScreen>()?.Refresh();
+    }
 
     private void PushHome()
     {
-        if (!Push(UIManager.Ins?.Get<UIViewHome>()))
+        if (Screen<UIViewHome>() is { } home)
+        {
+            home.Open();
+        }
+        else
         {
             Log.Info("Game: no home screen is registered.");
         }
     }
 
-    private static void CloseHome() => UIManager.Ins?.Get<UIViewHome>()?.Close();
+    private static void CloseHome() => Screen<UIViewHome>()?.Close();
 
-    private void ShowNextDay(int hpChange, int mpChange, int profit) => NextDayPopupRequested?.Invoke(hpChange, mpChange, profit);
+    private static void Confirm(string title, string text, Action ok) => UIPopupConfirm.Set(title, text, ok);
 
-    private void ShowGameFinish() => GameFinishRequested?.Invoke();
+    private void ShowNextDay(int hpChange, int mpChange, int profit)
+    {
+        NextDayPopupRequested?.Invoke(hpChange, mpChange, profit);
+        Screen<UIPopupNextDay>()?.Use(hpChange, mpChange, profit);
+    }
+
+    // the banner only shows; the wait that closes the run is the game's, so nothing done to the banner undoes it
+    private void ShowGameFinish()
+    {
+        StopRoutine(_ending);
+        _ending = StartRoutine(EndRun());
+        BlockScreens(true);
+        Screen<UIPopupGameFinish>()?.Run();
+        GameFinishRequested?.Invoke();
+    }
+
+    private IEnumerator EndRun()
+    {
+        yield return new WaitForSeconds(UIPopupGameFinish.WaitSeconds);
+        _ending = null;
+        FinishRun();
+    }
+
+    private void FinishRun()
+    {
+        // taken before the run is closed: the money then includes what the grids are sold for, and the
+        // figures stay the run's even if a new run starts at once
+        var figures = UIViewGameFinish.RunFigures.Closing(this);
+        GameOver();
+        BlockScreens(false);
+        Screen<UIViewGameFinish>()?.Show(figures);
+    }
+
+    private static void BlockScreens(bool blocked)
+    {
+        if (UIManager.Ins is { } manager)
+        {
+            manager.InputBlocked = blocked;
+        }
+    }
 
     private void ShowDailyReward(int rewardDay) => DailyRewardRequested?.Invoke(rewardDay);
 
@@ -118,19 +188,6 @@ public partial class Game
         {
             SetArea(area);
         }
-    }
-
-    private static bool Push(string className) => Push(FindView(className));
-
-    private static bool Push(UIView? view)
-    {
-        if (view == null)
-        {
-            return false;
-        }
-
-        view.Open();
-        return true;
     }
 
     /// <summary>The run's notices go to the scene's side tip, or to the log while there is none.</summary>

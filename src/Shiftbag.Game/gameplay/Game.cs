@@ -66,6 +66,8 @@ public partial class Game : MonoSingleton<Game>, IGameItemRules
     public int cardBox;
     public int skinId;
     public float fineness;
+    public int refreshCount;
+    public bool refreshAd;
 
     private readonly List<int> _itemCount = new();
     private readonly int[] _targetId = new int[6];
@@ -147,6 +149,7 @@ public partial class Game : MonoSingleton<Game>, IGameItemRules
         base.Awake();
         Time.TargetFrameRate = 60;
         GameplayLinks.Game = this;
+        ChangeSaver.Install();
         GameplayLinks.SideTip = ScreenSideTip.Instance;
         Account.CurrentTimeSource = static () => CurrentTime;
     }
@@ -160,6 +163,13 @@ public partial class Game : MonoSingleton<Game>, IGameItemRules
             GameplayLinks.SideTip = null!;
             Account.CurrentTimeSource = null!;
         }
+    }
+
+    /// <summary>However the host ends, what changed is written and the writer thread has finished before the process ends.</summary>
+    protected override void OnApplicationQuit()
+    {
+        ChangeSaver.Flush();
+        FileDataLoader.WaitWritten();
     }
 
     /// <summary>The fixed-rate tick: queued work, then the target counts and the play time of a run in play.</summary>

@@ -19,7 +19,7 @@ public static partial class GameRunArchive
         "hp", "mp", "day", "coin", "startAction", "uploadFinish", "selectTarget", "bagLevel", "areaId", "areaTime",
         "runTime", "rechargeCount", "recharge", "adBoxNext", "adBoxPrice", "adBoxUnlock", "adBoxFinish",
         "adBoxGuaranteed", "targets", "gridData", "areaData", "itemCountInitial", "bestPriceData", "bestPrice",
-        "uploadCount", "cardBox", "skinId", "fineness",
+        "uploadCount", "cardBox", "skinId", "fineness", "refreshCount", "refreshAd",
     ];
 
     private static readonly FieldInfo[] Fields = Members.Select(FieldOf).ToArray();

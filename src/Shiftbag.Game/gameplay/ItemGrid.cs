@@ -122,6 +122,9 @@ public partial class ItemGrid : Behaviour
         }
 
         item.root = b ? this : null;
+
+        // every bag, storage and box change of the run is one of these; the run is written at the frame's end
+        ChangeSaver.MarkRun();
         var game = GameplayLinks.Game;
         if (game.IsCountedGrid(this))
         {
@@ -324,7 +327,12 @@ public partial class ItemGrid : Behaviour
             }
         }
 
-        width = w;
+        if (width != w)
+        {
+            width = w;
+            ChangeSaver.MarkRun();
+        }
+
         return true;
     }
 

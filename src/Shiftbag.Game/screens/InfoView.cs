@@ -16,8 +16,6 @@ using Game = Shiftbag.Game.Gameplay.Game;
 /// </summary>
 public sealed partial class InfoView : UIView
 {
-    public const string SettingView = "UIPopupSetting";
-
     private static readonly UIBind.UIBindPair[] Binds = UIBind.Build(
         "Text_Day", "Text_Name", "Btn_Recharge", "Btn_Avatar", "Text_Coin", "Text_MP", "Img_MP", "Text_HP", "Slider_HP");
 
@@ -162,7 +160,7 @@ public sealed partial class InfoView : UIView
 
     private static void OpenSetting()
     {
-        if (Game.FindView(SettingView) is { } setting)
+        if (UIManager.Current.Find<ISettingsScreen>() is { } setting)
         {
             setting.Open();
         }

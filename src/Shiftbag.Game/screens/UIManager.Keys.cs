@@ -35,10 +35,29 @@ public sealed partial class UIManager
     /// <summary>A popup took this frame's Esc or Enter; views leave the keys alone.</summary>
     public bool KeysTaken { get; private set; }
 
+    /// <summary>
+    /// No key and no pointer reaches any view (while a run is ending): the keys count as taken and the
+    /// pointer's dispatch stands still.
+    /// </summary>
+    public bool InputBlocked
+    {
+        get => _inputBlocked;
+        set
+        {
+            _inputBlocked = value;
+            UIEvents.Enabled = !value;
+        }
+    }
+
     // Esc closes the topmost popup (or answers its "cancel"), Enter confirms it; one popup a key press
     private void UpdateKeys()
     {
-        KeysTaken = false;
+        KeysTaken = _inputBlocked;
+        if (_inputBlocked)
+        {
+            return;
+        }
+
         var escape = Input.GetKeyDown(Key.Escape);
         var enter = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter);
         if ((!escape && !enter) || TopPopup is not { } popup)

@@ -24,6 +24,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     private readonly List<UIView> _stack = new();
     private readonly List<UIView> _show = new();
     private readonly Dictionary<Type, UIView> _nameMap = new();
+    private bool _inputBlocked;
 
     /// <summary>The child "Root"; its children are the layer containers, in the order of <see cref="UIView.UILayer"/>.</summary>
     public SceneObject Root { get; private set; } = null!;
@@ -42,6 +43,30 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     /// <summary>The registered view of class <typeparamref name="T"/>, or null.</summary>
     public T? Get<T>()
         where T : UIView => _nameMap.TryGetValue(typeof(T), out var view) ? (T)view : null;
+
+    /// <summary>
+    /// The first registered view that takes the role <typeparamref name="T"/> (an interface a view implements),
+    /// or null: how screens that come with later parts of the game are reached before they exist.
+    /// </summary>
+    public T? Find<T>()
+        where T : class
+    {
+        foreach (var view in _nameMap.Values)
+        {
+            if (view is T role)
+            {
+                return role;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The view is on the panel stack or among the shown views.</summary>
+    public bool IsShown(UIView? view) => view != null && (_stack.Contains(view) || _show.Contains(view));
+
+    /// <summary>The container of <paramref name="layer"/>.</summary>
+    public SceneObject LayerRoot(UIView.UILayer layer) => Root.GetChild((int)layer);
 
     /// <summary>Pushes the registered view of class <typeparamref name="T"/>.</summary>
     public void Push<T>()

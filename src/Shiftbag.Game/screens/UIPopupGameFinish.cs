@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Shiftbag.Engine;
 
@@ -7,12 +6,13 @@ namespace Shiftbag.Game.Screens;
 using Game = Shiftbag.Game.Gameplay.Game;
 
 /// <summary>
-/// The end-of-run banner, success or failure with the job title reached. One second after it rises the run is
-/// closed and the result sheet opens below it; the banner fades out by itself 1.8 s after it began.
+/// The end-of-run banner, success or failure with the job title reached; it fades out by itself 1.8 s after it
+/// began. The wait that closes the run and opens the result sheet below it is the game's (Game.IsEnding), so
+/// closing the banner early changes nothing of the run's end.
 /// </summary>
 public sealed class UIPopupGameFinish : UIPopupBase
 {
-    /// <summary>Seconds of game time between the banner and the end of the run.</summary>
+    /// <summary>Seconds of game time between the banner and the end of the run (the game waits them).</summary>
     public const float WaitSeconds = 1f;
 
     /// <summary>A run is a success when it ends after this day.</summary>
@@ -23,8 +23,6 @@ public sealed class UIPopupGameFinish : UIPopupBase
 
     private UIBind _bind = null!;
     private Sequence? _tweenPopup;
-    private Routine? _waitEvent;
-    private Game? _game;
 
     /// <summary>The names the banner binds; its template carries each of them.</summary>
     public static IReadOnlyList<UIBind.UIBindPair> BindNames => Binds;
@@ -57,14 +55,9 @@ public sealed class UIPopupGameFinish : UIPopupBase
         }
 
         _tweenPopup.OnComplete(Close).SetAutoKill(false).Paused();
-        _game = Game.Ins;
-        if (_game != null)
-        {
-            _game.GameFinishRequested += Run;
-        }
     }
 
-    /// <summary>Shows the banner and starts the end of the run.</summary>
+    /// <summary>Shows the banner of the run that is ending.</summary>
     public void Run()
     {
         var g = Game.Ins;
@@ -81,33 +74,8 @@ public sealed class UIPopupGameFinish : UIPopupBase
 
         Open();
         _tweenPopup?.Restart();
-        StopRoutine(_waitEvent);
-        _waitEvent = StartRoutine(WaitEvent());
     }
 
     /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        _tweenPopup?.Kill();
-        if (_game != null)
-        {
-            _game.GameFinishRequested -= Run;
-        }
-    }
-
-    private IEnumerator WaitEvent()
-    {
-        yield return new WaitForSeconds(WaitSeconds);
-        _waitEvent = null;
-        if (Game.Ins is not { } g)
-        {
-            yield break;
-        }
-
-        // taken before the run is closed: the money then includes what the grids are sold for, and the
-        // figures stay the run's even if a new run starts at once
-        var figures = UIViewGameFinish.RunFigures.Closing(g);
-        g.GameOver();
-        UIManager.Ins?.Get<UIViewGameFinish>()?.Show(figures);
-    }
+    protected override void OnDestroy() => _tweenPopup?.Kill();
 }

@@ -37,7 +37,6 @@ public sealed class UIPopupNextDay : UIPopupBase
     private AlphaGroup? _root;
     private UIRect? _lower;
     private UIRect? _upper;
-    private Game? _game;
 
     /// <summary>Whether today's target was handed in when the popup was shown.</summary>
     public bool Ok { get; private set; }
@@ -74,12 +73,6 @@ public sealed class UIPopupNextDay : UIPopupBase
 
         // the exit rests at its end until an entry has played
         _tweenEnd.Complete();
-
-        _game = Game.Ins;
-        if (_game != null)
-        {
-            _game.NextDayPopupRequested += Use;
-        }
     }
 
     /// <summary>Fills the popup with the changes of health (<paramref name="x"/>), stamina (<paramref name="y"/>) and today's money (<paramref name="z"/>), and opens it.</summary>
@@ -154,10 +147,6 @@ public sealed class UIPopupNextDay : UIPopupBase
         _tweenStart?.Kill();
         _tweenEnd?.Kill();
         _tweenLoss?.Kill();
-        if (_game != null)
-        {
-            _game.NextDayPopupRequested -= Use;
-        }
     }
 
     private void SetText(int index, string text)

@@ -138,12 +138,15 @@ public sealed class UIViewArea : UIViewTemplate
         if (box.level == 3 && !G.adBoxUnlock)
         {
             AdBoxHelpRequested?.Invoke(box);
+            UIManager.Current.Find<IAdBoxHelpScreen>()?.Show(box);
         }
         else
         {
             BoxRequested?.Invoke(box);
+            UIManager.Current.Get<UIViewBox>()?.Load(box);
         }
 
-        _binds[index].SetActive("Check", true);
+        // a slot is ticked once its box was really opened (a locked sponsor box may have no help to show)
+        _binds[index].SetActive("Check", box.visited);
     }
 }

@@ -10,9 +10,6 @@ using Game = Shiftbag.Game.Gameplay.Game;
 // the sponsor ad box: the value found so far climbing through the reward bands, and the cards it pays
 public sealed partial class UIViewBox
 {
-    /// <summary>The view class of the sponsor ad box's help screen; "Btn_Rule" opens it once it is registered.</summary>
-    public const string AdBoxHelpView = "UIViewAdBoxHelp";
-
     /// <summary>Seconds the settled value stays before the result is announced.</summary>
     public const float ResultDelay = 0.3f;
 
@@ -102,9 +99,9 @@ public sealed partial class UIViewBox
 
     private static void OpenRule()
     {
-        if (Game.FindView(AdBoxHelpView) is { } help)
+        if (UIManager.Current.Find<IAdBoxHelpScreen>() is { } help)
         {
-            help.Open();
+            help.Show(null);
         }
         else
         {

@@ -100,6 +100,7 @@ public sealed partial class UIViewBox
     {
         item.SetHide(false);
         GameArchive.Ins.AddCounter(item.id);
+        ChangeSaver.MarkRun();
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "UIViewBox: found {0} ({1}x{2}) at {3},{4}", item.Data.itemName, item.Width, item.Height, item.x, item.y));
         if (IsAdBox && Game.Ins is { } game)
         {

@@ -107,12 +107,6 @@ public sealed partial class UIViewBox : UIViewTemplate
         }
 
         BuildTargets();
-
-        // the area screen hands over the box the player tapped
-        if (UIManager.Ins?.Get<UIViewArea>() is { } area)
-        {
-            area.BoxRequested += Load;
-        }
     }
 
     /// <summary>Opens <paramref name="data"/>: its contents are made and stored on the first opening; the search starts with the first covered item.</summary>
@@ -125,6 +119,7 @@ public sealed partial class UIViewBox : UIViewTemplate
         Save();
         _data = null;
         data.visited = true;
+        ChangeSaver.MarkRun();
         if (data.id == 0)
         {
             var contents = ItemSystem.Ins?.GenGridData(data.level, data.size) ?? new GridData();

@@ -15,20 +15,13 @@ public sealed partial class UIViewHome : UIViewTemplate
     public static readonly UIBind.UIBindPair[] Binds = UIBind.Build(
         "Btn_Hub", "Btn_Start", "Btn_NextNo", "Btn_NextOk", "Btn_Refresh", "Btn_CardBox", "Btn_MakeUp", "Btn_Submit", "Panel", "FinishText", "StartBan");
 
-    /// <summary>The screens this one opens by class name; they arrive with their own parts of the game.</summary>
-    public const string HubView = "UIViewHub";
-    public const string CardBoxView = "UIPopupCardBox";
-
     private readonly List<ItemData> _items = new();
     private readonly UIBindTargetHome[] _targets = new UIBindTargetHome[3];
     private UIBind _bind = null!;
-    private UIView? _hub;
-    private UIView? _cardBoxView;
+    private ICardBoxScreen? _cardBoxView;
     private int _finish = -1;
     private int _start = -1;
     private int _card = -1;
-    private bool _adFlag;
-    private bool _refresh;
 
     /// <summary>
     /// The top-up's item list is due: the items to buy. The item-list popup answers with
@@ -67,8 +60,7 @@ public sealed partial class UIViewHome : UIViewTemplate
         }
 
         // every view exists before the first one is initialised
-        _hub = Gameplay.Game.FindView(HubView);
-        _cardBoxView = Gameplay.Game.FindView(CardBoxView);
+        _cardBoxView = UIManager.Current.Find<ICardBoxScreen>();
         if (Gameplay.Game.Ins is { } game)
         {
             game.OnRefresh += OnDayRefresh;
@@ -124,7 +116,11 @@ public sealed partial class UIViewHome : UIViewTemplate
             }
         }
 
-        G.selectTarget = index;
+        if (G.selectTarget != index)
+        {
+            G.selectTarget = index;
+            ChangeSaver.MarkRun();
+        }
     }
 
     /// <summary>Starts the top-up: the missing items of the chosen target, then their price is asked.</summary>
@@ -136,6 +132,14 @@ public sealed partial class UIViewHome : UIViewTemplate
         _items.Clear();
         AddCopies(t.Id1, t.C1 - h1);
         AddCopies(t.Id2, t.C2 - h2);
+
+        // nothing is missing: handed in at once, for nothing, with no list to look at
+        if (_items.Count == 0)
+        {
+            MakeupItemAfter(0);
+            return;
+        }
+
         if (MakeupRequested != null)
         {
             MakeupRequested(_items);
@@ -153,7 +157,11 @@ public sealed partial class UIViewHome : UIViewTemplate
     }
 
     /// <summary>A rewarded video for refreshing was watched: refreshing is unlimited for the rest of the day.</summary>
-    public void RefreshAdWatched() => _adFlag = true;
+    public void RefreshAdWatched()
+    {
+        G.refreshAd = true;
+        ChangeSaver.MarkRun();
+    }
 
     /// <summary>The top-up was confirmed at <paramref name="price"/>: buy and hand in.</summary>
     public void MakeupItemAfter(int price) => G.MakeupItem(price, _items);
@@ -182,10 +190,9 @@ public sealed partial class UIViewHome : UIViewTemplate
 
     private void OnDayRefresh()
     {
+        // the day's free refresh and a watched ad are the run's (refreshCount, refreshAd), so a resumed run keeps them
         RebuildTargets();
-        _refresh = true;
         SelectTarget(G.selectTarget);
-        _adFlag = false;
     }
 
     private void RebuildTargets()
@@ -229,11 +236,12 @@ public sealed partial class UIViewHome : UIViewTemplate
 
     private void OnRefreshClick()
     {
-        if (_adFlag || _refresh)
+        var game = G;
+        if (game.refreshAd || game.refreshCount == 0)
         {
-            G.RefreshTarget(true);
+            game.refreshCount++;
+            game.RefreshTarget(true);
             RebuildTargets();
-            _refresh = false;
             return;
         }
 
@@ -241,7 +249,7 @@ public sealed partial class UIViewHome : UIViewTemplate
         SideTip.Ins?.Use("无刷新次数");
     }
 
-    private void OpenHub() => _hub?.Open();
+    private static void OpenHub() => UIManager.Current.Get<UIViewHub>()?.Open();
 
     private void OpenCardBox() => _cardBoxView?.Open();
 }

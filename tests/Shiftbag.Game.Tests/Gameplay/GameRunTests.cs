@@ -15,7 +15,7 @@ public sealed class GameRunTests : GameTest
         "hp", "mp", "day", "coin", "startAction", "uploadFinish", "selectTarget", "bagLevel", "areaId", "areaTime",
         "runTime", "rechargeCount", "recharge", "adBoxNext", "adBoxPrice", "adBoxUnlock", "adBoxFinish", "adBoxGuaranteed",
         "targets", "gridData", "areaData", "itemCountInitial", "bestPriceData", "bestPrice", "uploadCount", "cardBox",
-        "skinId", "fineness",
+        "skinId", "fineness", "refreshCount", "refreshAd",
     ];
 
     [Fact]
@@ -314,5 +314,10 @@ public sealed class GameRunTests : GameTest
         return lobby;
     }
 
-    private sealed class UIViewLeaderboard : UIView;
+    private sealed class UIViewLeaderboard : UIView, ILobbyScreen
+    {
+        public void Refresh()
+        {
+        }
+    }
 }

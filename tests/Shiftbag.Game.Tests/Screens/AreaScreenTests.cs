@@ -41,7 +41,7 @@ public sealed class AreaScreenTests : DayScreenTest
     }
 
     [Fact]
-    public void A_tap_opens_the_search_or_the_locked_ad_box_help_and_marks_the_slot_at_once()
+    public void A_tap_opens_the_search_or_the_locked_ad_box_help_and_marks_only_an_opened_box()
     {
         Game.areaData[3].data = [new BoxData(1, 0), new BoxData(3, 1)];
         Enter(3);
@@ -58,11 +58,15 @@ public sealed class AreaScreenTests : DayScreenTest
         Click("Slot1");
         Assert.Equal([Game.areaData[3].data[0]], searched);
         Assert.Equal([Game.areaData[3].data[1]], help);
-        Assert.True(SlotOf(0).Find("Check")!.ActiveSelf && SlotOf(1).Find("Check")!.ActiveSelf);
+
+        // no help screen is built yet, so the locked sponsor box was not opened and stays unmarked
+        Assert.True(SlotOf(0).Find("Check")!.ActiveSelf);
+        Assert.False(SlotOf(1).Find("Check")!.ActiveSelf);
 
         Game.adBoxUnlock = true;
         Click("Slot1");
         Assert.Equal(2, searched.Count);
+        Assert.True(SlotOf(1).Find("Check")!.ActiveSelf);
     }
 
     [Fact]
