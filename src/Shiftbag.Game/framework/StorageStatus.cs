@@ -6,13 +6,15 @@ namespace Shiftbag.Game.Framework;
 /// Whether the game's records can be written now. A write that fails (a full disk, a folder that cannot be
 /// written) is reported here with what would write it again: the game goes on from memory, the player is told
 /// once, and the failed writes are tried again every <see cref="RetrySeconds"/> until they succeed. Nothing on
-/// disk is moved or deleted because of such a failure.
+/// disk is moved or deleted because of such a failure. Writes may report from the record writer's thread: the
+/// state follows the order the writes happened in, and what it sets off (the notice, the retries) runs on the loop.
 /// </summary>
 public static class StorageStatus
 {
     /// <summary>Seconds (unscaled) between two tries of the writes that failed.</summary>
     public const float RetrySeconds = 5f;
 
+    private static readonly object Gate = new();
     private static readonly Dictionary<string, Action> _pending = new(StringComparer.Ordinal);
     private static double _nextRetry;
     private static bool _retrying;
@@ -30,7 +32,16 @@ public static class StorageStatus
     public static string? Reason { get; private set; }
 
     /// <summary>How many records wait to be written again.</summary>
-    public static int PendingCount => _pending.Count;
+    public static int PendingCount
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _pending.Count;
+            }
+        }
+    }
 
     /// <summary>
     /// A write of <paramref name="path"/> failed with <paramref name="error"/>; <paramref name="retry"/> writes the
@@ -41,42 +52,71 @@ public static class StorageStatus
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(error);
         ArgumentNullException.ThrowIfNull(retry);
-        _pending[path] = retry;
-        StorageRetry.Ensure();
-        if (CannotSave)
+        lock (Gate)
         {
-            return;
+            _pending[path] = retry;
+            if (CannotSave)
+            {
+                return;
+            }
+
+            CannotSave = true;
+            Folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? path;
+            Reason = error.Message;
+            _nextRetry = double.NaN;
         }
 
-        CannotSave = true;
-        Folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? path;
-        Reason = error.Message;
-        _nextRetry = Time.UnscaledTimeSinceStart + RetrySeconds;
         Log.Error($"进度无法保存：{path} could not be written ({error.Message}); the game goes on and tries again every {RetrySeconds:0} s.");
-        Changed?.Invoke();
+        OnLoop(() =>
+        {
+            StorageRetry.Ensure();
+            Changed?.Invoke();
+        });
     }
 
     /// <summary>A write of <paramref name="path"/> succeeded; once none is left pending, saving works again.</summary>
     public static void Succeeded(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (_pending.Remove(path) && !_retrying)
+        bool settled;
+        lock (Gate)
         {
-            Settle();
+            settled = _pending.Remove(path) && !_retrying && Settle();
+        }
+
+        if (settled)
+        {
+            Announce();
         }
     }
 
     /// <summary>Tries the failed writes again when the time for it has come; the frame calls it.</summary>
     public static void Update()
     {
-        if (!CannotSave || Time.UnscaledTimeSinceStart < _nextRetry)
+        Action[] retries;
+        lock (Gate)
         {
-            return;
+            if (!CannotSave)
+            {
+                return;
+            }
+
+            // the first try waits a whole interval from the frame that heard of the failure
+            if (double.IsNaN(_nextRetry))
+            {
+                _nextRetry = Time.UnscaledTimeSinceStart + RetrySeconds;
+            }
+
+            if (Time.UnscaledTimeSinceStart < _nextRetry)
+            {
+                return;
+            }
+
+            _nextRetry = Time.UnscaledTimeSinceStart + RetrySeconds;
+            retries = _pending.Values.ToArray();
+            _retrying = true;
         }
 
-        _nextRetry = Time.UnscaledTimeSinceStart + RetrySeconds;
-        var retries = _pending.Values.ToArray();
-        _retrying = true;
         try
         {
             foreach (var retry in retries)
@@ -86,10 +126,18 @@ public static class StorageStatus
         }
         finally
         {
-            _retrying = false;
-        }
+            bool settled;
+            lock (Gate)
+            {
+                _retrying = false;
+                settled = Settle();
+            }
 
-        Settle();
+            if (settled)
+            {
+                Announce();
+            }
+        }
     }
 
     /// <summary>Puts the state back as a new process has it; <see cref="GameStatics"/> calls it.</summary>
@@ -104,17 +152,32 @@ public static class StorageStatus
         Changed = null;
     }
 
-    private static void Settle()
+    // true when the last pending write succeeded: saving works again (called under the gate)
+    private static bool Settle()
     {
         if (!CannotSave || _pending.Count > 0)
         {
-            return;
+            return false;
         }
 
         CannotSave = false;
         Log.Info("进度已保存：" + Folder + " can be written again.");
         Folder = null;
         Reason = null;
-        Changed?.Invoke();
+        return true;
+    }
+
+    private static void Announce() => OnLoop(() => Changed?.Invoke());
+
+    private static void OnLoop(Action action)
+    {
+        if (EngineLoop.IsMainThread)
+        {
+            action();
+        }
+        else
+        {
+            EngineLoop.Post(action);
+        }
     }
 }
