@@ -16,6 +16,9 @@ public class BagView : Behaviour
     /// <summary>The bag's width at size 0; each size adds a column.</summary>
     public const int BaseWidth = 4;
 
+    /// <summary>The bag's height at every size.</summary>
+    public const int GridHeight = 5;
+
     /// <summary>The notice when a smaller bag would cut off items.</summary>
     public const string ShrinkRefusedText = "背包中有物品占用，无法缩小";
 

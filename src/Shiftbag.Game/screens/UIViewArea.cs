@@ -9,7 +9,7 @@ namespace Shiftbag.Game.Screens;
 /// An area away from the base: its boxes as up to six tappable pictures, the opened ones marked, the
 /// hazard level with a one-time tip, and the way back to the map.
 /// </summary>
-public sealed class UIViewArea : UIViewTemplate
+public sealed class UIViewArea : UIViewTemplate, UIManager.IPopupKeys
 {
     /// <summary>Box slots on the screen.</summary>
     public const int BoxCount = 6;
@@ -124,6 +124,34 @@ public sealed class UIViewArea : UIViewTemplate
 
     /// <inheritdoc />
     public override void OnHide() => _bind.SetActive("Tip", false);
+
+    /// <summary>The hazard tip is up (it lies on the popup layer, above the screen).</summary>
+    public bool TipShown => _bind.T("Tip").SceneObject.ActiveSelf;
+
+    /// <summary>Esc dismisses the hazard tip, else goes back to the map as "Btn_Back" does.</summary>
+    void UIManager.IPopupKeys.OnEscape()
+    {
+        if (TipShown)
+        {
+            _bind.SetActive("Tip", false);
+        }
+        else
+        {
+            Close();
+        }
+    }
+
+    /// <summary>Enter takes the hazard tip's button; the screen itself has no default action.</summary>
+    bool UIManager.IPopupKeys.OnEnter()
+    {
+        if (!TipShown)
+        {
+            return false;
+        }
+
+        _bind.SetActive("Tip", false);
+        return true;
+    }
 
     /// <summary>Opens box <paramref name="index"/> of the area: the sponsor ad box's help while it is locked, else the search.</summary>
     public void OpenBox(int index)

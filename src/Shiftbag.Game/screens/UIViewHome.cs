@@ -53,6 +53,7 @@ public sealed partial class UIViewHome : UIViewTemplate
         Utils.AddListener(_bind.Button("Btn_CardBox"), OpenCardBox, SeAudio.UIButtonNormal02);
         _bind.Button("Btn_MakeUp").OnClick += MakeupItemBefore;
         _bind.Button("Btn_Submit").OnClick += OnSubmit;
+        InitBagSize();
 
         var panel = _bind.T("Panel").SceneObject;
         for (var slot = 0; slot < _targets.Length; slot++)
@@ -103,6 +104,7 @@ public sealed partial class UIViewHome : UIViewTemplate
             _bind.SetActive("Btn_CardBox", card == 1);
         }
 
+        UpdateBagSize(game);
         foreach (var target in _targets)
         {
             target.Update();

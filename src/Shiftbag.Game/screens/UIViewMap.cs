@@ -8,7 +8,7 @@ namespace Shiftbag.Game.Screens;
 /// The map of the day: nine areas in a 3 × 3 block, the player's marker with the steps it can take, and the
 /// start button that takes the chosen step for a point of stamina (the base is free) or re-enters the area.
 /// </summary>
-public sealed partial class UIViewMap : UIViewTemplate
+public sealed partial class UIViewMap : UIViewTemplate, UIManager.IPopupKeys
 {
     /// <summary>Cells in a row.</summary>
     public const int GridWidth = 3;
@@ -39,6 +39,11 @@ public sealed partial class UIViewMap : UIViewTemplate
     private int _currentIndex = -1;
     private int _selectIndex = -1;
     private Label? _btnText;
+    private Button _startButton = null!;
+    private Color _startNormal;
+    private Color _startHover;
+    private bool? _startPayable;
+    private UIRect _pips = null!;
     private bool _initLayout;
     private UIRect _current = null!;
     private float _pipWidth;
@@ -66,7 +71,11 @@ public sealed partial class UIViewMap : UIViewTemplate
         _bind = new UIBind(this, Binds);
         Utils.AddListener(_bind.Button("Btn_Home"), GoHome, SeAudio.UIButtonNormal02);
         Utils.AddListener(_bind.Button("Btn_Start"), OnStartBefore, SeAudio.UIButtonNormal02);
-        _btnText = _bind.Button("Btn_Start").SceneObject.GetComponentInChildren<Label>(includeInactive: true);
+        _startButton = _bind.Button("Btn_Start");
+        _startNormal = _startButton.NormalColor;
+        _startHover = _startButton.HighlightedColor;
+        _btnText = _startButton.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
+        _pips = _bind.T("Img_MP");
 
         var grid = _bind.T("Grid");
         var template = grid.SceneObject.GetChild(0);
@@ -137,11 +146,28 @@ public sealed partial class UIViewMap : UIViewTemplate
         {
             _mp = mp;
             _bind.Text("Text_MP").Text = string.Format("{0:N0}<size=80%>/{1}", mp, Gameplay.Game.MpMax);
-            var pips = _bind.T("Img_MP");
-            pips.SizeDelta = pips.SizeDelta with { X = _pipWidth * Math.Max(mp, 0) };
+            _pips.SizeDelta = _pips.SizeDelta with { X = _pipWidth * Math.Max(mp, 0) };
         }
 
+        ShowStartPayable();
         UpdateKeys();
+    }
+
+    /// <summary>The start button can be paid for: no step is chosen, the step goes home, or stamina is left for it.</summary>
+    public bool StartPayable => !IsSelect || _selectIndex == Home || G.mp > 0;
+
+    // a step that cannot be paid greys the start button out; it still answers a press with "体力不够"
+    private void ShowStartPayable()
+    {
+        var payable = StartPayable;
+        if (payable == _startPayable)
+        {
+            return;
+        }
+
+        _startPayable = payable;
+        _startButton.NormalColor = payable ? _startNormal : _startButton.DisabledColor;
+        _startButton.HighlightedColor = payable ? _startHover : _startButton.DisabledColor;
     }
 
     /// <summary>A tap on cell <paramref name="index"/>: a neighbour is chosen for the next step; any other cell is refused.</summary>
@@ -297,7 +323,9 @@ public sealed partial class UIViewMap : UIViewTemplate
     public void SetVision(int i, bool b)
     {
         _binds[i].SetActive("Vision", b);
-        _binds[i].Text("Text_RustLevel").Text = b ? G.areaData[i].rustLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) : "?";
+        // the base has no hazard to tell, explored or not
+        _binds[i].Text("Text_RustLevel").Text = i == Home ? string.Empty
+            : b ? G.areaData[i].rustLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) : "?";
     }
 
     private SceneObject Arrow(int i) => _current.SceneObject.GetChild(i);
