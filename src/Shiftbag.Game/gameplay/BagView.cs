@@ -68,8 +68,7 @@ public class BagView : Behaviour
     /// <summary>Takes bag size <paramref name="i"/> when the grid accepts its width (a smaller bag must not cut off items).</summary>
     public void Extend(int i)
     {
-        var game = Game.Ins;
-        if (game == null || _grid == null)
+        if (Game.Ins is not { } game || _grid == null)
         {
             return;
         }

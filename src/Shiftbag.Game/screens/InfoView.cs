@@ -57,10 +57,10 @@ public sealed partial class InfoView : UIView
                 .SetAutoKill(false)
                 .Paused();
         }
-        _game = Game.Ins;
-        if (_game != null)
+        if (Game.Ins is { } game)
         {
-            _game.OnRefresh += Refresh;
+            _game = game;
+            game.OnRefresh += Refresh;
         }
 
         Listen("Btn_Recharge", Recharge);
@@ -115,8 +115,7 @@ public sealed partial class InfoView : UIView
     /// <inheritdoc />
     public override void OnUpdate()
     {
-        var g = GameNow;
-        if (g == null)
+        if (Game.Ins is not { } g)
         {
             return;
         }
@@ -163,11 +162,9 @@ public sealed partial class InfoView : UIView
         }
     }
 
-    private Game? GameNow => EngineObject.IsAlive(_game) ? _game : _game = Game.Ins;
-
     private void Refresh()
     {
-        if (GameNow is not { } g)
+        if (Game.Ins is not { } g)
         {
             return;
         }

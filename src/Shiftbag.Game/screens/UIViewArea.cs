@@ -42,8 +42,6 @@ public sealed class UIViewArea : UIViewTemplate, UIManager.IPopupKeys
     /// <summary>A sponsor ad box not unlocked today was tapped: its help screen shows it.</summary>
     public event Action<BoxData>? AdBoxHelpRequested;
 
-    private static Gameplay.Game G => Gameplay.Game.Ins!;
-
     /// <inheritdoc />
     public override void OnInit()
     {
@@ -77,7 +75,12 @@ public sealed class UIViewArea : UIViewTemplate, UIManager.IPopupKeys
         _bind.SetActive("Btn_Egg1", false);
         _bind.SetActive("Btn_Egg2", false);
 
-        var area = G.AreaData;
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
+        var area = game.AreaData;
         area.vis = true;
         _data = area.data;
         for (var i = 0; i < BoxCount; i++)
@@ -162,7 +165,7 @@ public sealed class UIViewArea : UIViewTemplate, UIManager.IPopupKeys
         }
 
         var box = _data[index];
-        if (box.level == 3 && !G.adBoxUnlock)
+        if (box.level == 3 && Gameplay.Game.Ins is { adBoxUnlock: false })
         {
             AdBoxHelpRequested?.Invoke(box);
         }

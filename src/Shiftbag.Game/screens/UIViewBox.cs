@@ -191,13 +191,13 @@ public sealed partial class UIViewBox : UIViewTemplate
         _bind.SetActive("AdBox", adBox);
         _bind.SetActive("Hazard", !adBox);
         _bind.SetActive("Text_Stamina", !adBox);
-        var r = Game.Ins?.AreaData.rustLevel ?? 0;
+        var (r, t) = Game.Ins is { } game ? (game.AreaData.rustLevel, game.areaTime) : (0, 0f);
         _bind.SetActive("Node1", !adBox && r > 2);
         _bind.SetActive("Node2", !adBox && r > 1);
         _bind.SetActive("Rust", !adBox && r > 0);
         _shownSecond = -1;
         _shownStamina = int.MinValue;
-        ShowHazard(Game.Ins?.areaTime ?? 0f);
+        ShowHazard(t);
     }
 
     /// <inheritdoc />

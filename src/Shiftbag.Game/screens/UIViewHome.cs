@@ -47,8 +47,8 @@ public sealed partial class UIViewHome : UIViewTemplate
         _bind = new UIBind(this, Binds);
         Utils.AddListener(_bind.Button("Btn_Hub"), OpenHub, SeAudio.UIButtonNormal02);
         Utils.AddListener(_bind.Button("Btn_Start"), OnStart, SeAudio.DoorOpenWood01);
-        Utils.AddListener(_bind.Button("Btn_NextNo"), () => G.NextDayBefore(), SeAudio.UIButtonNormal02);
-        Utils.AddListener(_bind.Button("Btn_NextOk"), () => G.NextDayBefore(), SeAudio.UIButtonNormal02);
+        Utils.AddListener(_bind.Button("Btn_NextNo"), NextDay, SeAudio.UIButtonNormal02);
+        Utils.AddListener(_bind.Button("Btn_NextOk"), NextDay, SeAudio.UIButtonNormal02);
         Utils.AddListener(_bind.Button("Btn_Refresh"), OnRefreshClick, SeAudio.UIButtonNormal02);
         Utils.AddListener(_bind.Button("Btn_CardBox"), OpenCardBox, SeAudio.UIButtonNormal02);
         _bind.Button("Btn_MakeUp").OnClick += MakeupItemBefore;
@@ -79,7 +79,11 @@ public sealed partial class UIViewHome : UIViewTemplate
     /// <inheritdoc />
     public override void OnUpdate()
     {
-        var game = G;
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
         var finish = game.uploadFinish ? 1 : 0;
         if (finish != _finish)
         {
@@ -126,7 +130,10 @@ public sealed partial class UIViewHome : UIViewTemplate
             }
         }
 
-        G.selectTarget = index;
+        if (Gameplay.Game.Ins is { } game)
+        {
+            game.selectTarget = index;
+        }
     }
 
     /// <summary>Starts the top-up: the missing items of the chosen target, then their price is asked.</summary>
@@ -186,7 +193,7 @@ public sealed partial class UIViewHome : UIViewTemplate
     {
         RebuildTargets();
         _refresh = true;
-        SelectTarget(G.selectTarget);
+        SelectTarget(Gameplay.Game.Ins is { } game ? game.selectTarget : 0);
         _adFlag = false;
     }
 
@@ -198,9 +205,21 @@ public sealed partial class UIViewHome : UIViewTemplate
         }
     }
 
+    private static void NextDay()
+    {
+        if (Gameplay.Game.Ins is { } game)
+        {
+            game.NextDayBefore();
+        }
+    }
+
     private void OnStart()
     {
-        var game = G;
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
         // the rent is charged at the first departure of the day only, so only that one needs the money
         if (!game.startAction && game.coin < game.ExtendPrice)
         {
@@ -221,8 +240,13 @@ public sealed partial class UIViewHome : UIViewTemplate
 
     private void OnSubmit()
     {
-        var ok = _targets[Math.Clamp(G.selectTarget, 0, _targets.Length - 1)].Ok;
-        G.UploadSubmit(ok);
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
+        var ok = _targets[Math.Clamp(game.selectTarget, 0, _targets.Length - 1)].Ok;
+        game.UploadSubmit(ok);
         if (!ok)
         {
             SideTip.Ins?.Use("数量不够！");
@@ -233,7 +257,11 @@ public sealed partial class UIViewHome : UIViewTemplate
     {
         if (_adFlag || _refresh)
         {
-            G.RefreshTarget(true);
+            if (Gameplay.Game.Ins is { } game)
+            {
+                game.RefreshTarget(true);
+            }
+
             RebuildTargets();
             _refresh = false;
             return;

@@ -63,8 +63,6 @@ public sealed partial class UIViewMap : UIViewTemplate, UIManager.IPopupKeys
     /// <summary>The text of the start button.</summary>
     public string StartText => _btnText?.Text ?? string.Empty;
 
-    private static Gameplay.Game G => Gameplay.Game.Ins!;
-
     /// <inheritdoc />
     public override void OnInit()
     {
@@ -141,7 +139,12 @@ public sealed partial class UIViewMap : UIViewTemplate, UIManager.IPopupKeys
             PlaceMarker(_currentIndex);
         }
 
-        var mp = G.mp;
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
+        var mp = game.mp;
         if (mp != _mp)
         {
             _mp = mp;
@@ -154,7 +157,7 @@ public sealed partial class UIViewMap : UIViewTemplate, UIManager.IPopupKeys
     }
 
     /// <summary>The start button can be paid for: no step is chosen, the step goes home, or stamina is left for it.</summary>
-    public bool StartPayable => !IsSelect || _selectIndex == Home || G.mp > 0;
+    public bool StartPayable => !IsSelect || _selectIndex == Home || Gameplay.Game.Ins is not { } game || game.mp > 0;
 
     // a step that cannot be paid greys the start button out; it still answers a press with "体力不够"
     private void ShowStartPayable()
@@ -213,7 +216,11 @@ public sealed partial class UIViewMap : UIViewTemplate, UIManager.IPopupKeys
     /// <summary>The start button: asks before going home with stamina left, refuses a step without stamina, else starts.</summary>
     public void OnStartBefore()
     {
-        var game = G;
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
         if (IsSelect && _selectIndex == Home && game.mp > 1)
         {
             UIPopupConfirm.Set("提示", "体力未用完，确定返回基地？\n(未用完的体力会保留到下一天,每天恢复3点体力,最多10点)", OnStart, ResetSelect);
@@ -232,7 +239,11 @@ public sealed partial class UIViewMap : UIViewTemplate, UIManager.IPopupKeys
     /// <summary>Takes the chosen step (if any), enters the area the player is on, and saves the run.</summary>
     public void OnStart()
     {
-        var game = G;
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
         Log.Info(string.Format("Map: {0} => {1}", _currentIndex, _selectIndex));
         if (IsSelect && _selectIndex != _currentIndex)
         {
@@ -300,7 +311,12 @@ public sealed partial class UIViewMap : UIViewTemplate, UIManager.IPopupKeys
     /// <summary>Redraws the day's map (a new day, a resumed run) and re-enters the stored area when it is not the base.</summary>
     public void RefreshData()
     {
-        var areas = G.areaData;
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
+        var areas = game.areaData;
         for (var i = 0; i < _binds.Length && i < areas.Count; i++)
         {
             var area = areas[i];
@@ -311,8 +327,8 @@ public sealed partial class UIViewMap : UIViewTemplate, UIManager.IPopupKeys
             _binds[i].SetActive("Rust", area.rustLevel > 0);
         }
 
-        Move(G.areaId);
-        if (G.areaId != Home)
+        Move(game.areaId);
+        if (game.areaId != Home)
         {
             Open();
             OnStart();
@@ -325,7 +341,7 @@ public sealed partial class UIViewMap : UIViewTemplate, UIManager.IPopupKeys
         _binds[i].SetActive("Vision", b);
         // the base has no hazard to tell, explored or not
         _binds[i].Text("Text_RustLevel").Text = i == Home ? string.Empty
-            : b ? G.areaData[i].rustLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) : "?";
+            : b && Gameplay.Game.Ins is { } game ? game.areaData[i].rustLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) : "?";
     }
 
     private SceneObject Arrow(int i) => _current.SceneObject.GetChild(i);
