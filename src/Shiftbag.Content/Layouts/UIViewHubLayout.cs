@@ -122,7 +122,7 @@ public sealed class UIViewHubLayout : TemplateLayout
             .Text(caption, UiKit.CaptionSize, Alignment.MiddleLeft)
             .With<Label>(l => l.Color = UiKit.TextDim));
         return block.Child(figure)
-            .With<UIRect>(r => FromTopLeft(r, 0f, 40f, width, 68f))
+            .With<UIRect>(r => FromTopLeft(r, 0f, 40f, width, 72f))
             .Text("0", UiKit.TitleSize, Alignment.MiddleLeft, bold: true)
             .With<Label>(l =>
             {

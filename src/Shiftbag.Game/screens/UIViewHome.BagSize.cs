@@ -40,7 +40,7 @@ public sealed partial class UIViewHome
         _bagBind = new UIBind(this, BagSizeBinds);
         _bagText = _bagBind.Find<Label>("Text_BagSize");
         _bagColor = _bagText?.Color ?? Color.White;
-        if (_bagBind.Find<Button>("BagSize") is { } button)
+        if (_bagBind.T("BagSize").GetComponent<Button>() is { } button)
         {
             Utils.AddListener(button, OpenHub, SeAudio.UIButtonNormal02);
         }
