@@ -6,14 +6,14 @@ using Shiftbag.Game.Gameplay;
 namespace Shiftbag.Content.Layouts;
 
 /// <summary>
-/// The item popup, 560 wide, hanging from its top-left corner: the icon on its quality's accent, name, type,
-/// price and footprint, the description across the whole width, and under it (the taller panel) the use and sell
-/// buttons.
+/// The item popup, 480 wide, hanging from its top-left corner: the icon on its quality's accent, name, type,
+/// price and footprint, the description, and under it (the taller panel) the use and sell buttons.
 /// </summary>
 public static class BagPopupLayout
 {
-    // wide enough for a description of a few lines, narrow enough to stand beside an item without covering it
-    public const float Width = 560f;
+    // narrow enough that an item of the bag or a box is never covered where the pointer taps it (the box's fourth
+    // column leaves 484 units on its right)
+    public const float Width = 480f;
     public const float PlainHeight = 360f;
     public const float ButtonsHeight = 496f;
 
@@ -56,9 +56,8 @@ public static class BagPopupLayout
             .Text(string.Empty, UiKit.CaptionSize, Alignment.MiddleLeft)
             .With<Label>(l => l.Color = UiKit.TextDim);
         root.Child("Img_Coin", c => c.With<UIRect>(r => r.TopLeft(textLeft, Padding + 92f, 40f, 40f)).KitImage("Coin_Money"));
-        var cellsSide = (3f * CellMark) + (2f * CellGap);
         var price = root.Child("Text_Price")
-            .With<UIRect>(r => r.TopLeft(textLeft + 48f, Padding + 88f, textWidth - 48f - cellsSide - 8f, 48f))
+            .With<UIRect>(r => r.TopLeft(textLeft + 48f, Padding + 88f, textWidth - 48f, 48f))
             .Text("0", UiKit.BodySize, Alignment.MiddleLeft, bold: true)
             .With<Label>(l =>
             {
@@ -68,9 +67,9 @@ public static class BagPopupLayout
         root.Child("Img_Line", line => line
             .With<UIRect>(r => r.TopLeft(Padding, HeaderHeight - 8f, Width - (2f * Padding), 2f))
             .SlicedImage("White", UiKit.Edge));
-        // the footprint sits at the header's right, beside the price, so the description has the whole width
+        var cellsSide = (3f * CellMark) + (2f * CellGap);
         var cells = root.Child("Cells")
-            .With<UIRect>(r => r.TopRight(Padding, HeaderHeight - 8f - cellsSide - 8f, cellsSide, cellsSide))
+            .With<UIRect>(r => r.TopRight(Padding, HeaderHeight + 8f, cellsSide, cellsSide))
             .With<GridLayout>(g =>
             {
                 g.CellSize = new Vector2(CellMark, CellMark);
@@ -82,7 +81,7 @@ public static class BagPopupLayout
             });
         cells.Child("Cell", c => c.With<UIRect>().SlicedImage("Round_White", UiKit.Edge));
         var desc = root.Child("Text_Desc")
-            .With<UIRect>(r => r.TopLeft(Padding, HeaderHeight + 8f, Width - (2f * Padding), PlainHeight - HeaderHeight - 8f - Padding))
+            .With<UIRect>(r => r.TopLeft(Padding, HeaderHeight + 8f, Width - (3f * Padding) - cellsSide, PlainHeight - HeaderHeight - 8f - Padding))
             .Text(string.Empty, UiKit.CaptionSize, Alignment.UpperLeft);
 
         return root.With<BagPopup>(p =>

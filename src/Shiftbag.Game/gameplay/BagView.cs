@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Shiftbag.Engine;
 using Shiftbag.Game.Audio;
+using Shiftbag.Game.Framework;
 using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Gameplay;
@@ -95,20 +96,12 @@ public class BagView : Behaviour
         _imgDelete = bind.Find<Image>("Img_Delete");
         if (_extend1 != null)
         {
-            _extend1.OnClick += () =>
-            {
-                Extend1();
-                AudioSystem.Ins?.Shot(AudioManagerExpend.NormalBtnSound);
-            };
+            Utils.AddListener(_extend1, Extend1, AudioManagerExpend.NormalBtnSound);
         }
 
         if (_extend2 != null)
         {
-            _extend2.OnClick += () =>
-            {
-                Extend2();
-                AudioSystem.Ins?.Shot(AudioManagerExpend.NormalBtnSound);
-            };
+            Utils.AddListener(_extend2, Extend2, AudioManagerExpend.NormalBtnSound);
         }
     }
 

@@ -51,6 +51,8 @@ public sealed partial class UIViewHub : UIViewTemplate, UIManager.IPopupKeys
     private SceneObject? _patchSellRoot;
     private ItemGrid? _grid1;
     private ItemGrid? _grid2;
+    private Label? _interestText;
+    private Label? _moneyText;
 
     /// <summary>The names the screen binds; its template carries each of them.</summary>
     public static IReadOnlyList<UIBind.UIBindPair> BindNames => Binds;
@@ -73,6 +75,8 @@ public sealed partial class UIViewHub : UIViewTemplate, UIManager.IPopupKeys
         _bind = new UIBind(this, Binds);
         _grid1 = _bind.Find<UIRect>("HubGrid1")?.GetComponent<ItemGrid>();
         _grid2 = _bind.Find<UIRect>("HubGrid2")?.GetComponent<ItemGrid>();
+        _interestText = _bind.Find<Label>("Text_Interest");
+        _moneyText = _bind.Find<Label>("Text_Money");
         Utils.AddListener(_bind.Button("Btn_Back"), Close, SeAudio.UIButtonNormal02);
         Utils.AddListener(_bind.Button("Btn_Hub1"), () => SetHub(0), AudioManagerExpend.NormalBtnSound);
         Utils.AddListener(_bind.Button("Btn_Hub2"), () => SetHub(1), AudioManagerExpend.NormalBtnSound);
@@ -181,18 +185,18 @@ public sealed partial class UIViewHub : UIViewTemplate, UIManager.IPopupKeys
         if (_hubId == 0 && Game.Ins is { } game && game.Profit != _interest)
         {
             _interest = game.Profit;
-            if (_bind.Find<Label>("Text_Interest") is { } interest)
+            if (_interestText != null)
             {
-                interest.Text = _interest.ToString("N0", CultureInfo.InvariantCulture);
+                _interestText.Text = _interest.ToString("N0", CultureInfo.InvariantCulture);
             }
         }
 
         if (Game.Ins is { } run && run.coin != _money)
         {
             _money = run.coin;
-            if (_bind.Find<Label>("Text_Money") is { } money)
+            if (_moneyText != null)
             {
-                money.Text = _money.ToString("N0", CultureInfo.InvariantCulture);
+                _moneyText.Text = _money.ToString("N0", CultureInfo.InvariantCulture);
             }
         }
 
