@@ -25,6 +25,9 @@ public sealed class ScreenFeedbackTests(DayScreenContent content) : BoxHubScreen
     public void The_hubs_money_lies_clear_of_the_rent_buttons_every_morning_and_shows_in_full(int width, int height)
     {
         Canvas.SetScreenSize(width, height);
+
+        // measured with the game's own font from the package (an earlier test may have found none)
+        FontLibrary.Source = new PackageFontSource();
         try
         {
             Game.coin = 40_000_000;
@@ -33,6 +36,7 @@ public sealed class ScreenFeedbackTests(DayScreenContent content) : BoxHubScreen
 
             var money = Hub.SceneObject.FindDeep("Text_Money")!;
             Assert.Equal("40,000,000", money.GetComponent<Label>()!.Text);
+            Assert.NotNull(money.GetComponent<Label>()!.Layout);
             Assert.True(money.GetComponent<Label>()!.Fits, "the money is cut short: " + money.GetComponent<Label>()!.PreferredSize + " in " + Bounds(money));
             foreach (var name in new[] { "Btn_Extend1", "Btn_Extend2" })
             {
@@ -44,6 +48,7 @@ public sealed class ScreenFeedbackTests(DayScreenContent content) : BoxHubScreen
         finally
         {
             Canvas.SetScreenSize(1080, 1920);
+            FontLibrary.Source = new PackageFontSource();
         }
     }
 
@@ -214,19 +219,28 @@ public sealed class ScreenFeedbackTests(DayScreenContent content) : BoxHubScreen
     [Fact]
     public void No_item_description_leaves_a_single_character_on_its_last_line()
     {
-        var popup = BagPopup.Ins!;
-        Assert.NotNull(popup.itemDesc!.Layout);
-        var orphans = new List<string>();
-        foreach (var data in Items.Items.Where(d => !string.IsNullOrEmpty(d.itemDesc)))
+        // measured with the game's own font from the package (an earlier test may have found none)
+        FontLibrary.Source = new PackageFontSource();
+        try
         {
-            popup.Set(data, false);
-            var lines = popup.itemDesc.Layout!.Lines;
-            if (lines.Count > 1 && lines[^1].End - lines[^1].Start < 2)
+            var popup = BagPopup.Ins!;
+            Assert.NotNull(popup.itemDesc!.Layout);
+            var orphans = new List<string>();
+            foreach (var data in Items.Items.Where(d => !string.IsNullOrEmpty(d.itemDesc)))
             {
-                orphans.Add(data.itemName + ": " + data.itemDesc);
+                popup.Set(data, false);
+                var lines = popup.itemDesc.Layout!.Lines;
+                if (lines.Count > 1 && lines[^1].End - lines[^1].Start < 2)
+                {
+                    orphans.Add(data.itemName + ": " + data.itemDesc);
+                }
             }
-        }
 
-        Assert.Empty(orphans);
+            Assert.Empty(orphans);
+        }
+        finally
+        {
+            FontLibrary.Source = new PackageFontSource();
+        }
     }
 }
