@@ -66,19 +66,30 @@ public static partial class UiKitPainter
             using var dot = Paints.Fill(SKColors.White);
             c.DrawCircle(40, 61, 5, dot);
         });
-        yield return Painter.Make("Ring_Back", 200, 200, c =>
+        // the result sheet's ring stands 352 units across: drawn at 400 pixels so that a 1080-wide window shows it
+        // sharp (it is scaled down, never up)
+        yield return Painter.Make("Ring_Back", RingPixels, RingPixels, c =>
         {
+            c.Scale(RingPixels / 200f);
             using var ring = Paints.Stroke(Palette.Surface, 22);
             c.DrawCircle(100, 100, 84, ring);
             using var edge = Paints.Stroke(Palette.Edge, 2);
             c.DrawCircle(100, 100, 95, edge);
             c.DrawCircle(100, 100, 73, edge);
         });
-        yield return Painter.Make("Ring_Fill", 200, 200, c =>
+        yield return Painter.Make("Ring_Fill", RingPixels, RingPixels, c =>
         {
+            c.Scale(RingPixels / 200f);
             using var ring = Paints.Stroke(Palette.Primary, 18);
             ring.StrokeCap = SKStrokeCap.Butt;
             c.DrawCircle(100, 100, 84, ring);
+        });
+
+        // a large white disc for the ring's fill and hole, where the small "Dot" would be scaled up tenfold
+        yield return Painter.Make("Disc", RingPixels, RingPixels, c =>
+        {
+            using var p = Paints.Fill(SKColors.White);
+            c.DrawCircle(RingPixels / 2f, RingPixels / 2f, (RingPixels / 2f) - 1f, p);
         });
         yield return Painter.Make("Guide_Ripple", 128, 128, c =>
         {

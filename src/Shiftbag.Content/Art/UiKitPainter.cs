@@ -14,6 +14,9 @@ public static partial class UiKitPainter
     /// <summary>Radius of button corners.</summary>
     public const int ButtonRadius = 20;
 
+    /// <summary>The pixel size of the result sheet's ring pictures: at least the ring's 352 units.</summary>
+    public const int RingPixels = 400;
+
     /// <summary>Writes the kit's atlas and its tiled sprites.</summary>
     public static void Write(ContentWriter writer, IconSet icons)
     {

@@ -6,13 +6,14 @@ using Shiftbag.Game.Gameplay;
 namespace Shiftbag.Content.Layouts;
 
 /// <summary>
-/// The item popup, 440 wide, hanging from its top-left corner: the icon on its quality's accent, name, type,
+/// The item popup, 480 wide, hanging from its top-left corner: the icon on its quality's accent, name, type,
 /// price and footprint, the description, and under it (the taller panel) the use and sell buttons.
 /// </summary>
 public static class BagPopupLayout
 {
-    // narrow enough that an item of the bag or a box is never covered where the pointer taps it
-    public const float Width = 440f;
+    // narrow enough that an item of the bag or a box is never covered where the pointer taps it (the box's fourth
+    // column leaves 484 units on its right)
+    public const float Width = 480f;
     public const float PlainHeight = 360f;
     public const float ButtonsHeight = 496f;
 

@@ -173,6 +173,12 @@ public sealed class UIViewBoxLayout : TemplateLayout
         var row = panel.Child("Target" + index)
             .With<UIRect>(r => FromTopLeft(r, Margin, Margin + (index * (TargetRowHeight + Margin)), TargetWidth - (2 * Margin), TargetRowHeight))
             .SlicedImage("Panel_Light");
+
+        // the outline of the target picked at home, as the home screen draws it
+        row.Child("Selected", o => o
+            .With<UIRect>(r => r.Inset(-6f, -6f, -6f, -6f))
+            .SlicedImage("Item_Outline")
+            .Active(false));
         Kind(row, 1, Margin);
         Kind(row, 2, Margin + ((TargetWidth - (2 * Margin)) / 2f));
     }

@@ -58,7 +58,7 @@ public sealed class UIViewGameFinishLayout : TemplateLayout
             .With<UIRect>(r => r.Inset(RingInset, RingInset, RingInset, RingInset))
             .With<Image>(i =>
             {
-                i.Sprite = UiKit.Sprite("Dot");
+                i.Sprite = UiKit.Sprite("Disc");
                 i.Type = ImageType.Filled;
                 i.FillMethod = FillMethod.Radial360;
                 i.FillOrigin = 2;
@@ -68,7 +68,7 @@ public sealed class UIViewGameFinishLayout : TemplateLayout
             }));
         ring.Child("Img_Hole", hole => hole
             .With<UIRect>(r => r.Inset(RingInset + RingWidth, RingInset + RingWidth, RingInset + RingWidth, RingInset + RingWidth))
-            .KitImage("Dot", UiKit.Ink));
+            .KitImage("Disc", UiKit.Ink));
         ring.Child("Text_Day", label => label
             .With<UIRect>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(240f, 120f)))
             .Text("1", 96f, Alignment.MiddleCenter, bold: true));

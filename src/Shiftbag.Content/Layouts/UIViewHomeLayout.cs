@@ -79,6 +79,16 @@ public sealed class UIViewHomeLayout : TemplateLayout
             .Child("Text", l => l.With<UIRect>(r => r.Stretch()).Text("租金已付", UiKit.BodySize, Alignment.MiddleCenter))
             .Active(false));
 
+        // the bag the day sets out with and its rent, over the thumb's row; a tap opens the hub, where it is changed
+        root.Child("BagSize", b => b
+            .With<UIRect>(r => r.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, bottom + 136f + 12f), new Vector2(SlotWidth, 64f)))
+            .SlicedImage("Panel_Dark", raycast: true)
+            .With<Button>(btn => btn.TintTransition = false)
+            .Child("Text_BagSize", t => t
+                .With<UIRect>(r => r.Stretch())
+                .Text(string.Empty, UiKit.BodySize, Alignment.MiddleCenter)
+                .With<Label>(l => l.Wrap = false)));
+
         return root.With<UIViewHome>();
     }
 

@@ -8,8 +8,9 @@ namespace Shiftbag.Content.Layouts;
 
 /// <summary>
 /// The hub at full cell size: two tabs across the top (the "Select" highlight under the chosen one), the
-/// chosen 7 × 5 storage grid under them, a row with the back button, the grid's value, tonight's interest and
-/// the bulk-sale button (covered in selection mode by the sale bar), and the bag panel across the bottom.
+/// chosen 7 × 5 storage grid under them, a row with the back button, the grid's value, tonight's interest, the
+/// player's money and the bulk-sale button (covered in selection mode by the sale bar), and the bag panel across
+/// the bottom.
 /// </summary>
 public sealed class UIViewHubLayout : TemplateLayout
 {
@@ -20,7 +21,18 @@ public sealed class UIViewHubLayout : TemplateLayout
     public const float TabWidth = UIViewHub.SecondTabX;
 
     private const float Cell = Shiftbag.Game.Gameplay.ItemGrid.CellSize;
-    private const float MoneyWidth = 420f;
+
+    // the row under the grid: back, the grid's value, tonight's interest, the player's money (the bag panel covers
+    // the status bar, and a sale here raises it; the bag's header has no room, its size buttons show there every
+    // morning) and the bulk-sale button
+    private const float BackWidth = 160f;
+    private const float ValueX = Margin + BackWidth + Margin;
+    private const float ValueWidth = 216f;
+    private const float InterestX = ValueX + ValueWidth + Margin;
+    private const float InterestWidth = 152f;
+    private const float MoneyX = InterestX + InterestWidth + Margin;
+    private const float MoneyWidth = 264f;
+    private const float SellX = MoneyX + MoneyWidth + Margin;
 
     public override string Location => TemplateLocation;
 
@@ -38,12 +50,13 @@ public sealed class UIViewHubLayout : TemplateLayout
         frame.Child("HubGrid2", g => ItemGridOf(g, GridWidth, GridHeight).Active(false));
 
         root.Child("Btn_Back", b => b
-            .With<UIRect>(r => FromTopLeft(r, Margin, RowTop, 160f, UiKit.ButtonHeight))
+            .With<UIRect>(r => FromTopLeft(r, Margin, RowTop, BackWidth, UiKit.ButtonHeight))
             .KitButton("Btn_Normal", "返回"));
-        var price = Figure(root, "Value", "仓库价值", "Text_Price", 192f, 300f, UiKit.Accent);
-        Figure(root, "Interest", "今日利息", "Text_Interest", 508f, 240f, UiKit.Primary);
+        var price = Figure(root, "Value", "仓库价值", "Text_Price", ValueX, ValueWidth, UiKit.Accent);
+        Figure(root, "Interest", "今日利息", "Text_Interest", InterestX, InterestWidth, UiKit.Primary);
+        Figure(root, "Money", "资金", "Text_Money", MoneyX, MoneyWidth, UiKit.Accent);
         var on = root.Child("Btn_PatchSell", b => b
-            .With<UIRect>(r => FromTopLeft(r, 764f, RowTop, 300f, UiKit.ButtonHeight))
+            .With<UIRect>(r => FromTopLeft(r, SellX, RowTop, Canvas.ReferenceWidth - Margin - SellX, UiKit.ButtonHeight))
             .KitButton("Btn_Accent", "批量出售"));
 
         var bar = root.Child("SellBar")
@@ -62,7 +75,6 @@ public sealed class UIViewHubLayout : TemplateLayout
             .KitButton("Btn_Danger", "出售"));
 
         root.Child("BagSlot", s => s.With<UIRect>(BagBand));
-        Money(root);
         var toggles = root.Child("ToggleRoot").With<UIRect>(r => r.Stretch()).Active(false);
         CheckBox(toggles);
 
@@ -75,29 +87,6 @@ public sealed class UIViewHubLayout : TemplateLayout
             v.priceText = price.Get<Label>();
             v.toggleRoot = toggles.Get<UIRect>();
         });
-    }
-
-    // the bag panel covers the status bar, so the player's money, which a sale here raises, sits in the right of
-    // the panel's header (free in the hub: the size buttons show only at home, the delete area only in a drag,
-    // left of this)
-    private static void Money(SceneObject root)
-    {
-        var block = root.Child("Money").With<UIRect>(r =>
-            r.Place(Vector2.UnitX, Vector2.One, new Vector2(-(Margin + 8f), BagHeight - 8f), new Vector2(MoneyWidth, BagViewLayout.HeaderHeight)));
-        block.Child("Text_Caption", t => t
-            .With<UIRect>(r => FromTopLeft(r, 0f, 0f, 96f, BagViewLayout.HeaderHeight))
-            .Text("资金", UiKit.BodySize, Alignment.MiddleLeft, bold: true));
-        block.Child("Img_Coin", c => c
-            .With<UIRect>(r => FromTopLeft(r, 96f, 28f, 64f, 64f))
-            .KitImage("Coin_Money"));
-        block.Child("Text_Money", t => t
-            .With<UIRect>(r => FromTopLeft(r, 168f, 0f, MoneyWidth - 168f, BagViewLayout.HeaderHeight))
-            .Text("0", UiKit.TitleSize, Alignment.MiddleRight, bold: true)
-            .With<Label>(l =>
-            {
-                l.Color = UiKit.Accent;
-                l.Wrap = false;
-            }));
     }
 
     private static void Tabs(SceneObject root)
@@ -133,7 +122,7 @@ public sealed class UIViewHubLayout : TemplateLayout
             .Text(caption, UiKit.CaptionSize, Alignment.MiddleLeft)
             .With<Label>(l => l.Color = UiKit.TextDim));
         return block.Child(figure)
-            .With<UIRect>(r => FromTopLeft(r, 0f, 40f, width, 68f))
+            .With<UIRect>(r => FromTopLeft(r, 0f, 40f, width, 72f))
             .Text("0", UiKit.TitleSize, Alignment.MiddleLeft, bold: true)
             .With<Label>(l =>
             {

@@ -141,18 +141,26 @@ public sealed class UIViewMapLayout : TemplateLayout
         }
     }
 
+    // what the cells' marks mean, three to a row: both safe sizes, the sponsor box, the hazard, explored
     private static void Legend(SceneObject root, float top)
     {
-        var legend = root.Child("Legend").With<UIRect>(r => r.FromTop(0f, top, new Vector2(GridSide, 64f)));
-        var entries = new (string Sprite, string Text)[] { ("Map_Box1", "保险箱"), ("Map_Box3", "广告箱"), ("Map_Rust", "危险"), ("Map_Vision", "已探索") };
-        var width = GridSide / entries.Length;
+        const int PerRow = 3;
+        const float RowHeight = 60f;
+        var entries = new (string Sprite, string Text)[]
+        {
+            ("Map_Box1", "小保险箱"), ("Map_Box2", "大保险箱"), ("Map_Box3", "广告箱"), ("Map_Rust", "危险"), ("Map_Vision", "已探索"),
+        };
+        var rows = (entries.Length + PerRow - 1) / PerRow;
+        var legend = root.Child("Legend").With<UIRect>(r => r.FromTop(0f, top, new Vector2(GridSide, rows * RowHeight)));
+        var width = GridSide / PerRow;
         for (var i = 0; i < entries.Length; i++)
         {
             var (sprite, text) = entries[i];
-            var x = i * width;
+            var x = (i % PerRow) * width;
+            var y = -(i / PerRow) * RowHeight;
             legend.Child("Legend" + i, e => e
-                .With<UIRect>(r => r.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(width, 64f)))
-                .Child("Img", p => p.With<UIRect>(r => r.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(56f, 56f))).Picture(sprite))
+                .With<UIRect>(r => r.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(x, y), new Vector2(width, RowHeight)))
+                .Child("Img", p => p.With<UIRect>(r => r.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(52f, 52f))).Picture(sprite))
                 .Child("Text", t => t
                     .With<UIRect>(r => r.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(width - 88f, 56f)))
                     .Text(text, UiKit.BodySize, Alignment.MiddleLeft)));

@@ -36,8 +36,12 @@ public class BagPopup : MonoSingleton<BagPopup>
     /// <summary>The footprint: one marker per cell, as many columns as the item is wide.</summary>
     public GridLayout? cellRoot;
 
+    // a text narrowed more than this would look cut rather than balanced
+    private const int MaxBalanceSteps = 4;
+
     private Button? _btn1;
     private UIRect? _rect;
+    private float? _descWidth;
 
     /// <summary>The popup is shown.</summary>
     public bool Enable => SceneObject.ActiveSelf;
@@ -123,6 +127,7 @@ public class BagPopup : MonoSingleton<BagPopup>
         SetText(itemName, data.itemName);
         SetText(itemType, data.itemType);
         SetText(itemDesc, data.itemDesc);
+        Balance(itemDesc);
         SetText(itemPiece, data.price.ToString("N0", CultureInfo.InvariantCulture));
         if (itemImage != null)
         {
@@ -165,23 +170,42 @@ public class BagPopup : MonoSingleton<BagPopup>
         if (buttons.Count > 0)
         {
             _btn1 = buttons[0];
-            _btn1.OnClick += static () =>
-            {
-                BagSystem.Ins?.Use();
-                AudioSystem.Ins?.Shot(AudioManagerExpend.NormalBtnSound);
-            };
+            Utils.AddListener(_btn1, static () => BagSystem.Ins?.Use(), AudioManagerExpend.NormalBtnSound);
         }
 
         if (buttons.Count > 1)
         {
-            buttons[1].OnClick += static () =>
-            {
-                BagSystem.Ins?.Sell();
-                AudioSystem.Ins?.Shot(AudioManagerExpend.NormalBtnSound);
-            };
+            Utils.AddListener(buttons[1], static () => BagSystem.Ins?.Sell(), AudioManagerExpend.NormalBtnSound);
         }
 
         Close();
+    }
+
+    // a wrapped text does not end on a line of one character: the lines are narrowed a character at a time until
+    // the last one holds two. The descriptions are Chinese, one em a character, so the lines are counted without
+    // measuring (no font needs to be loaded); the width of the layout is kept for the next text.
+    private void Balance(Label? label)
+    {
+        if (label?.UIRect is not { } rect || label.FontSize <= 0f)
+        {
+            return;
+        }
+
+        _descWidth ??= rect.SizeDelta.X;
+        var width = _descWidth.Value;
+        var length = label.Text.Length;
+        for (var i = 0; i < MaxBalanceSteps; i++)
+        {
+            var perLine = (int)(width / label.FontSize);
+            if (perLine < 2 || length <= perLine || length % perLine != 1)
+            {
+                break;
+            }
+
+            width -= label.FontSize;
+        }
+
+        rect.SizeDelta = rect.SizeDelta with { X = width };
     }
 
     private static void SetText(Label? label, string? text)

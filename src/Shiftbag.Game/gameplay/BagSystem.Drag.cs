@@ -117,9 +117,17 @@ public partial class BagSystem
         }
 
         ghost.SetRotate(rot);
-        g.Set(ghost, position.x, position.y, false);
+
+        // a place that runs off the grid (near an edge or a corner) is refused: its footprint still shows, red and
+        // cut to the cells that lie on the grid, so the player sees why
+        var cols = rot ? ghost.Height : ghost.Width;
+        var rows = rot ? ghost.Width : ghost.Height;
+        var place = position.x >= 0 ? position : g.GetGridPosition(p - new Vector2((cols - 1) * ItemGrid.CellSize / 2f, (rows - 1) * ItemGrid.CellSize / 2f));
+        var onGrid = place.x < g.width && place.y < g.height && place.x + cols > 0 && place.y + rows > 0;
+        g.Set(ghost, place.x, place.y, false);
         ghost.SceneObject.SetAsLastSibling();
-        SetFootprint(ghost, position.x >= 0);
+        SetFootprint(ghost, onGrid);
+        ClipFootprint(ghost, g, place, cols, rows);
         if (ghost.bgImg != null)
         {
             ghost.bgImg.Color = ok ? OkColor : RefusedColor;
@@ -152,6 +160,22 @@ public partial class BagSystem
     {
         highlight?.iconImg?.SceneObject.SetActive(false);
         highlight?.SceneObject.SetActive(false);
+    }
+
+    // the footprint's picture covers only the cells of the grid: the item's rectangle less what lies off the grid
+    private static void ClipFootprint(Item ghost, ItemGrid g, GridCell place, int cols, int rows)
+    {
+        if (ghost.bgImg?.UIRect is not { } rect)
+        {
+            return;
+        }
+
+        const float Cell = ItemGrid.CellSize;
+        var offsetMin = new Vector2(Math.Max(0, -place.x) * Cell, Math.Max(0, -place.y) * Cell);
+        var offsetMax = new Vector2(-Math.Max(0, place.x + cols - g.width) * Cell, -Math.Max(0, place.y + rows - g.height) * Cell);
+        var size = offsetMax - offsetMin;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = offsetMin + (size * rect.Pivot);
     }
 
     private static void SetFootprint(Item ghost, bool shown)

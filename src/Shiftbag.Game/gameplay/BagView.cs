@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Shiftbag.Engine;
 using Shiftbag.Game.Audio;
+using Shiftbag.Game.Framework;
 using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Gameplay;
@@ -15,6 +16,9 @@ public class BagView : Behaviour
 {
     /// <summary>The bag's width at size 0; each size adds a column.</summary>
     public const int BaseWidth = 4;
+
+    /// <summary>The bag's height at every size.</summary>
+    public const int GridHeight = 5;
 
     /// <summary>The notice when a smaller bag would cut off items.</summary>
     public const string ShrinkRefusedText = "背包中有物品占用，无法缩小";
@@ -65,8 +69,7 @@ public class BagView : Behaviour
     /// <summary>Takes bag size <paramref name="i"/> when the grid accepts its width (a smaller bag must not cut off items).</summary>
     public void Extend(int i)
     {
-        var game = Game.Ins;
-        if (game == null || _grid == null)
+        if (Game.Ins is not { } game || _grid == null)
         {
             return;
         }
@@ -93,20 +96,12 @@ public class BagView : Behaviour
         _imgDelete = bind.Find<Image>("Img_Delete");
         if (_extend1 != null)
         {
-            _extend1.OnClick += () =>
-            {
-                Extend1();
-                AudioSystem.Ins?.Shot(AudioManagerExpend.NormalBtnSound);
-            };
+            Utils.AddListener(_extend1, Extend1, AudioManagerExpend.NormalBtnSound);
         }
 
         if (_extend2 != null)
         {
-            _extend2.OnClick += () =>
-            {
-                Extend2();
-                AudioSystem.Ins?.Shot(AudioManagerExpend.NormalBtnSound);
-            };
+            Utils.AddListener(_extend2, Extend2, AudioManagerExpend.NormalBtnSound);
         }
     }
 

@@ -37,7 +37,7 @@ public sealed partial class InfoView
     /// <summary>The recharge dialog: refused with a notice, or a confirmation that shows the video and pays 3 stamina.</summary>
     public void Recharge()
     {
-        if (GameNow is not { } g)
+        if (Game.Ins is not { } g)
         {
             return;
         }

@@ -19,9 +19,15 @@ public sealed partial class InfoView : UIView
     private static readonly UIBind.UIBindPair[] Binds = UIBind.Build(
         "Text_Day", "Text_Name", "Btn_Recharge", "Btn_Avatar", "Text_Coin", "Text_MP", "Img_MP", "Text_HP", "Slider_HP");
 
+    private static readonly Color _flashColor = new(1f, 0.3f, 0.3f, 1f);
+
     private UIBind _bind = null!;
     private Game? _game;
     private float _pipHeight;
+    private Image? _pips;
+    private UIRect? _pipsRect;
+    private Slider? _hpSlider;
+    private Tween? _flash;
 
     // -1 so that the first frame draws everything
     private int hp = -1;
@@ -38,17 +44,36 @@ public sealed partial class InfoView : UIView
     public override void OnInit()
     {
         _bind = new UIBind(this, Binds);
-        _pipHeight = _bind.Find<Image>("Img_MP")?.GetComponent<UIRect>()?.SizeDelta.Y ?? 0f;
-        _game = Game.Ins;
-        if (_game != null)
+        _pips = _bind.Find<Image>("Img_MP");
+        _pipsRect = _pips?.GetComponent<UIRect>();
+        _pipHeight = _pipsRect?.SizeDelta.Y ?? 0f;
+        _hpSlider = _bind.Find<Slider>("Slider_HP");
+        if (_pips is { } pips)
         {
-            _game.OnRefresh += Refresh;
+            var color = pips.Color;
+            _flash = Tween.Value(0f, 1f, UIViewBox.FlashSeconds, k => pips.Color = Color.Lerp(_flashColor, color, k))
+                .SetAutoKill(false)
+                .Paused();
+        }
+        if (Game.Ins is { } game)
+        {
+            _game = game;
+            game.OnRefresh += Refresh;
         }
 
         Listen("Btn_Recharge", Recharge);
         Listen("Btn_Avatar", OpenSetting);
         WatchStorage();
+
+        // the avatar opens the settings popup; a button that does nothing is not shown until that popup exists
+        _bind.SetActive("Btn_Avatar", UIManager.Current.Find<ISettingsScreen>() != null);
     }
+
+    /// <summary>The stamina bar is flashing after a hazard step took a point.</summary>
+    public bool StaminaFlashing => _flash is { IsPlaying: true };
+
+    /// <summary>Flashes the stamina bar: a hazard step took a point.</summary>
+    public void FlashStamina() => _flash?.Restart();
 
     /// <inheritdoc />
     public override void OnShow()
@@ -90,8 +115,7 @@ public sealed partial class InfoView : UIView
     /// <inheritdoc />
     public override void OnUpdate()
     {
-        var g = GameNow;
-        if (g == null)
+        if (Game.Ins is not { } g)
         {
             return;
         }
@@ -106,21 +130,24 @@ public sealed partial class InfoView : UIView
         {
             mp = g.mp;
             _bind.SetText("Text_MP", string.Format(CultureInfo.InvariantCulture, "{0:N0}<size=80%>/{1}", mp, Game.MpMax));
-            if (_bind.Find<Image>("Img_MP") is { } pips)
+            if (_pips != null && _pipsRect != null)
             {
                 // one picture width per point of stamina; without its picture, a square as high as the layout's bar
-                var size = pips.Sprite?.Rect.Size ?? new Vector2(_pipHeight, _pipHeight);
-                pips.GetComponent<UIRect>()!.SizeDelta = new Vector2(size.X * Math.Max(mp, 0), size.Y);
+                var size = _pips.Sprite?.Rect.Size ?? new Vector2(_pipHeight, _pipHeight);
+                _pipsRect.SizeDelta = new Vector2(size.X * Math.Max(mp, 0), size.Y);
             }
         }
 
         if (g.hp != hp)
         {
             hp = g.hp;
-            _bind.SetText("Text_HP", string.Format(CultureInfo.InvariantCulture, "{0:N0}<size=80%>/{1}", hp, Game.HpMax));
-            if (_bind.Find<Slider>("Slider_HP") is { } slider)
+
+            // a run can end below 0 health; the bar shows no less than empty
+            var shown = Math.Max(hp, 0);
+            _bind.SetText("Text_HP", string.Format(CultureInfo.InvariantCulture, "{0:N0}<size=80%>/{1}", shown, Game.HpMax));
+            if (_hpSlider != null)
             {
-                slider.Value = hp / (float)Game.HpMax;
+                _hpSlider.Value = shown / (float)Game.HpMax;
             }
         }
     }
@@ -129,17 +156,16 @@ public sealed partial class InfoView : UIView
     protected override void OnDestroy()
     {
         UnwatchStorage();
+        _flash?.Kill();
         if (_game != null)
         {
             _game.OnRefresh -= Refresh;
         }
     }
 
-    private Game? GameNow => EngineObject.IsAlive(_game) ? _game : _game = Game.Ins;
-
     private void Refresh()
     {
-        if (GameNow is not { } g)
+        if (Game.Ins is not { } g)
         {
             return;
         }

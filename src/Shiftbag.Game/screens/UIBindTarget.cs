@@ -33,7 +33,12 @@ public class UIBindTarget
     /// <summary>Shows the slot's target of the day when it changed: the kinds' quality colours and icons; the counts are redrawn next.</summary>
     public void Build()
     {
-        var target = Gameplay.Game.Ins!.targets[index];
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
+        var target = game.targets[index];
         if (target == _target)
         {
             return;
@@ -49,7 +54,12 @@ public class UIBindTarget
     /// <summary>Redraws the counts held ("{held}/{needed}") and the marks when the counts changed.</summary>
     public void Update()
     {
-        var (h1, h2) = Gameplay.Game.Ins!.GetTargetCounter(index);
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
+        var (h1, h2) = game.GetTargetCounter(index);
         if (h1 == _c1 && h2 == _c2)
         {
             return;

@@ -38,6 +38,9 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     /// <summary>The shown views that are not panels, in the order they were pushed.</summary>
     public IReadOnlyList<UIView> Shown => _show;
 
+    /// <summary>Every registered view, one of each class.</summary>
+    public IReadOnlyCollection<UIView> Registered => _nameMap.Values;
+
     internal static UIManager Current => Ins ?? throw new InvalidOperationException("There is no UIManager in the loaded scenes.");
 
     /// <summary>The registered view of class <typeparamref name="T"/>, or null.</summary>

@@ -17,6 +17,15 @@ public sealed class UIPopupItem : UIPopupBase
     /// <summary>The mode of a top-up of missing target items.</summary>
     public const int MakeupMode = 2;
 
+    /// <summary>The mode that lists what a hazard step took with the bag: nothing is asked, the one button closes it.</summary>
+    public const int LostMode = 3;
+
+    /// <summary>The title of the list of a lost bag.</summary>
+    public const string LostTitle = "背包已丢失";
+
+    /// <summary>The line over the total of a lost bag.</summary>
+    public const string LostTip = "体力耗尽，危险区域夺走了背包里的物品";
+
     private static readonly UIBind.UIBindPair[] Binds = UIBind.Build("Root", "Btn_Cancel", "Btn_Submit", "MakeupTip", "Text_TotalPrice", "Text_Title");
     private static readonly UIBind.UIBindPair[] RowBinds = UIBind.Build("Text_Name", "Text_Count", "Text_Price", "Img_Item", "Img_Bg");
 
@@ -25,6 +34,10 @@ public sealed class UIPopupItem : UIPopupBase
     private UIBind _bind = null!;
     private int _totalPrice;
     private Action<int>? _submitAction;
+    private Label? _tip;
+    private Label? _submitText;
+    private string _tipText = string.Empty;
+    private string _submitCaption = string.Empty;
 
     /// <summary>The names the popup binds; its template carries each of them.</summary>
     public static IReadOnlyList<UIBind.UIBindPair> BindNames => Binds;
@@ -94,9 +107,13 @@ public sealed class UIPopupItem : UIPopupBase
             _totalPrice *= 2;
         }
 
-        _bind.SetActive("MakeupTip", makeup);
+        var lost = mode == LostMode;
+        _bind.SetActive("MakeupTip", makeup || lost);
+        _bind.SetActive("Btn_Cancel", !lost);
+        SetText(_tip, lost ? LostTip : _tipText);
+        SetText(_submitText, lost ? "知道了" : _submitCaption);
         _bind.SetText("Text_TotalPrice", _totalPrice.ToString("N0", CultureInfo.InvariantCulture));
-        _bind.SetText("Text_Title", mode == SaleMode ? "出售确认" : "补齐确认");
+        _bind.SetText("Text_Title", mode == SaleMode ? "出售确认" : lost ? LostTitle : "补齐确认");
         Open();
         AudioSystem.Ins?.Shot(SeAudio.UIPopUp01);
     }
@@ -113,12 +130,25 @@ public sealed class UIPopupItem : UIPopupBase
         if (_bind.Find<Button>("Btn_Submit") is { } submit)
         {
             submit.OnClick += OnSubmit;
+            _submitText = submit.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
+            _submitCaption = _submitText?.Text ?? string.Empty;
         }
+
+        _tip = _bind.Find<UIRect>("MakeupTip")?.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
+        _tipText = _tip?.Text ?? string.Empty;
 
         // the home screen's top-up lists what is missing here and pays twice its value
         if (UIManager.Ins?.Get<UIViewHome>() is { } home)
         {
             home.MakeupRequested += items => Use(items, MakeupMode, home.MakeupItemAfter);
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
         }
     }
 

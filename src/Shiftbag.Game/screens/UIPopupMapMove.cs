@@ -64,12 +64,15 @@ public sealed class UIPopupMapMove : UIPopupBase, UIManager.IPopupKeys
         }
     }
 
-    /// <summary>Shows the way to cell <paramref name="index"/> named <paramref name="name"/> ("Area{index}" when it has no name).</summary>
+    /// <summary>What the way to a cell without a name (a road) reads.</summary>
+    public const string RoadName = "道路";
+
+    /// <summary>Shows the way to cell <paramref name="index"/> named <paramref name="name"/> (a road has no name and reads "道路").</summary>
     public void Use(string name, int index)
     {
         if (string.IsNullOrEmpty(name))
         {
-            name = string.Format("Area{0}", index);
+            name = RoadName;
         }
 
         if (areaText != null)

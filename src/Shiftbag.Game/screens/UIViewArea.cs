@@ -9,7 +9,7 @@ namespace Shiftbag.Game.Screens;
 /// An area away from the base: its boxes as up to six tappable pictures, the opened ones marked, the
 /// hazard level with a one-time tip, and the way back to the map.
 /// </summary>
-public sealed class UIViewArea : UIViewTemplate
+public sealed class UIViewArea : UIViewTemplate, UIManager.IPopupKeys
 {
     /// <summary>Box slots on the screen.</summary>
     public const int BoxCount = 6;
@@ -42,8 +42,6 @@ public sealed class UIViewArea : UIViewTemplate
 
     /// <summary>A sponsor ad box not unlocked today was tapped: its help screen shows it.</summary>
     public event Action<BoxData>? AdBoxHelpRequested;
-
-    private static Gameplay.Game G => Gameplay.Game.Ins!;
 
     /// <inheritdoc />
     public override void OnInit()
@@ -78,7 +76,12 @@ public sealed class UIViewArea : UIViewTemplate
         _bind.SetActive("Btn_Egg1", false);
         _bind.SetActive("Btn_Egg2", false);
 
-        var area = G.AreaData;
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
+        var area = game.AreaData;
         area.vis = true;
         _data = area.data;
         for (var i = 0; i < BoxCount; i++)
@@ -126,6 +129,34 @@ public sealed class UIViewArea : UIViewTemplate
     /// <inheritdoc />
     public override void OnHide() => _bind.SetActive("Tip", false);
 
+    /// <summary>The hazard tip is up (it lies on the popup layer, above the screen).</summary>
+    public bool TipShown => _bind.T("Tip").SceneObject.ActiveSelf;
+
+    /// <summary>Esc dismisses the hazard tip, else goes back to the map as "Btn_Back" does.</summary>
+    void UIManager.IPopupKeys.OnEscape()
+    {
+        if (TipShown)
+        {
+            _bind.SetActive("Tip", false);
+        }
+        else
+        {
+            Close();
+        }
+    }
+
+    /// <summary>Enter takes the hazard tip's button; the screen itself has no default action.</summary>
+    bool UIManager.IPopupKeys.OnEnter()
+    {
+        if (!TipShown)
+        {
+            return false;
+        }
+
+        _bind.SetActive("Tip", false);
+        return true;
+    }
+
     /// <summary>Opens box <paramref name="index"/> of the area: the sponsor ad box's help while it is locked, else the search.</summary>
     public void OpenBox(int index)
     {
@@ -135,7 +166,7 @@ public sealed class UIViewArea : UIViewTemplate
         }
 
         var box = _data[index];
-        if (box.level == 3 && !G.adBoxUnlock)
+        if (box.level == 3 && Gameplay.Game.Ins is { adBoxUnlock: false })
         {
             AdBoxHelpRequested?.Invoke(box);
             UIManager.Current.Find<IAdBoxHelpScreen>()?.Show(box);

@@ -123,8 +123,7 @@ public sealed partial class UIViewBox
 
     private IEnumerator ValueDisplay()
     {
-        var game = Game.Ins;
-        if (game == null)
+        if (Game.Ins is not { } game)
         {
             yield break;
         }

@@ -7,7 +7,12 @@ using Game = Shiftbag.Game.Gameplay.Game;
 // the day's three targets in the sliding panel, with the counts held of their two kinds
 public sealed partial class UIViewBox
 {
+    /// <summary>The child of a target row that marks the target picked at home.</summary>
+    public const string SelectedMark = "Selected";
+
     private readonly UIBindTarget?[] _targets = new UIBindTarget?[3];
+    private readonly SceneObject?[] _selectedMarks = new SceneObject?[3];
+    private int _shownSelect = -1;
     private UIRect? _targetPanel;
     private float _targetRestX;
 
@@ -23,13 +28,15 @@ public sealed partial class UIViewBox
 
         for (var i = 0; i < _targets.Length && i < root.SceneObject.ChildCount; i++)
         {
-            _targets[i] = new UIBindTarget(new UIBind(root.SceneObject.GetChild(i), UIBindTarget.Binds), i);
+            var row = root.SceneObject.GetChild(i);
+            _targets[i] = new UIBindTarget(new UIBind(row, UIBindTarget.Binds), i);
+            _selectedMarks[i] = row.Find(SelectedMark);
         }
     }
 
     private void RebuildTargets()
     {
-        if (Game.Ins == null)
+        if (Game.Ins is null)
         {
             return;
         }
@@ -58,7 +65,7 @@ public sealed partial class UIViewBox
     private void UpdateTargets()
     {
         ParkTargets();
-        if (Game.Ins == null)
+        if (Game.Ins is not { } game)
         {
             return;
         }
@@ -66,6 +73,22 @@ public sealed partial class UIViewBox
         foreach (var target in _targets)
         {
             target?.Update();
+        }
+
+        ShowSelected(game.selectTarget);
+    }
+
+    private void ShowSelected(int select)
+    {
+        if (select == _shownSelect)
+        {
+            return;
+        }
+
+        _shownSelect = select;
+        for (var i = 0; i < _selectedMarks.Length; i++)
+        {
+            _selectedMarks[i]?.SetActive(i == select);
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shiftbag.Engine;
 using Shiftbag.Game.Audio;
+using Shiftbag.Game.Framework;
 using Shiftbag.Game.Gameplay;
 
 namespace Shiftbag.Game.Screens;
@@ -65,8 +66,6 @@ public sealed partial class UIViewBox : UIViewTemplate
     private Tween? _tween;
     private Tween? _tween2;
     private Routine? _search;
-    private int _shownSecond = -1;
-    private int _shownStamina = int.MinValue;
 
     /// <summary>The names the screen binds; its template carries each of them.</summary>
     public static IReadOnlyList<UIBind.UIBindPair> BindNames => Binds;
@@ -96,11 +95,12 @@ public sealed partial class UIViewBox : UIViewTemplate
         _findItem = _bind.Find<UIRect>("Find");
         _title = _bind.Find<Label>("Text_Title");
         _grid = _bind.Find<UIRect>("Grid")?.GetComponent<ItemGrid>();
-        OnClick(_bind.Find<Button>("Btn_Back"), Close, null);
-        OnClick(_bind.Find<Button>("Btn_TargetOpen"), OpenTargets, SeAudio.UIButtonNormal02);
-        OnClick(_bind.Find<Button>("Btn_TargetHide"), () => _tween2?.PlayBackwards(), SeAudio.UIButtonCancel01);
-        OnClick(_bind.Find<Button>("Btn_Rule"), OpenRule, AudioManagerExpend.NormalBtnSound);
+        Utils.AddListener(_bind.Button("Btn_Back"), Close, SeAudio.UIButtonNormal02);
+        Utils.AddListener(_bind.Button("Btn_TargetOpen"), OpenTargets, SeAudio.UIButtonNormal02);
+        Utils.AddListener(_bind.Button("Btn_TargetHide"), () => _tween2?.PlayBackwards(), SeAudio.UIButtonCancel01);
+        Utils.AddListener(_bind.Button("Btn_Rule"), OpenRule, AudioManagerExpend.NormalBtnSound);
         BuildTweens();
+        BindHazard();
         if (Game.Ins is { } game)
         {
             game.OnSave += Save;
@@ -186,13 +186,13 @@ public sealed partial class UIViewBox : UIViewTemplate
         _bind.SetActive("AdBox", adBox);
         _bind.SetActive("Hazard", !adBox);
         _bind.SetActive("Text_Stamina", !adBox);
-        var r = Game.Ins?.AreaData.rustLevel ?? 0;
+        var (r, t) = Game.Ins is { } game ? (game.AreaData.rustLevel, game.areaTime) : (0, 0f);
         _bind.SetActive("Node1", !adBox && r > 2);
         _bind.SetActive("Node2", !adBox && r > 1);
         _bind.SetActive("Rust", !adBox && r > 0);
         _shownSecond = -1;
         _shownStamina = int.MinValue;
-        ShowHazard(Game.Ins?.areaTime ?? 0f);
+        ShowHazard(t);
     }
 
     /// <inheritdoc />
@@ -234,7 +234,7 @@ public sealed partial class UIViewBox : UIViewTemplate
         }
 
         ShowStamina(game.mp);
-        var t = game.AreaRust();
+        var t = HazardStep(game);
 
         // the hazard may have sent the player away: the box belongs to the area it was opened in
         if (game.areaId != _boxArea)
@@ -251,6 +251,7 @@ public sealed partial class UIViewBox : UIViewTemplate
     {
         _tween?.Kill();
         _tween2?.Kill();
+        _flash?.Kill();
         if (Game.Ins is { } game)
         {
             game.OnSave -= Save;
@@ -300,38 +301,5 @@ public sealed partial class UIViewBox : UIViewTemplate
             _targetPanel = targets;
             _targetRestX = targets.AnchoredPosition.X;
         }
-    }
-
-    private void ShowHazard(float t)
-    {
-        var k = Math.Clamp(t / HazardSpan, 0f, 1f);
-        if (_bind.Find<Image>("Img_Fill") is { } fill)
-        {
-            fill.Color = Color.Lerp(color1, color2, k);
-        }
-
-        if (_bind.Find<Slider>("Slider") is { } slider)
-        {
-            slider.Value = t / HazardSpan;
-        }
-
-        var second = Math.Clamp((int)t, 0, _timeTexts.Length - 1);
-        if (second != _shownSecond && _bind.Find<Label>("Text_Time") is { } time)
-        {
-            _shownSecond = second;
-            time.Text = _timeTexts[second];
-        }
-    }
-
-    // the status bar lies under the bag here, and stamina decides what a hazard step costs
-    private void ShowStamina(int mp)
-    {
-        if (mp == _shownStamina || _bind.Find<Label>("Text_Stamina") is not { } label)
-        {
-            return;
-        }
-
-        _shownStamina = mp;
-        label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "体力\n{0}<size=80%>/{1}", mp, Game.MpMax);
     }
 }

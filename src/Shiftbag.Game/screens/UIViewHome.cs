@@ -40,12 +40,13 @@ public sealed partial class UIViewHome : UIViewTemplate
         _bind = new UIBind(this, Binds);
         Utils.AddListener(_bind.Button("Btn_Hub"), OpenHub, SeAudio.UIButtonNormal02);
         Utils.AddListener(_bind.Button("Btn_Start"), OnStart, SeAudio.DoorOpenWood01);
-        Utils.AddListener(_bind.Button("Btn_NextNo"), () => G.NextDayBefore(), SeAudio.UIButtonNormal02);
-        Utils.AddListener(_bind.Button("Btn_NextOk"), () => G.NextDayBefore(), SeAudio.UIButtonNormal02);
+        Utils.AddListener(_bind.Button("Btn_NextNo"), NextDay, SeAudio.UIButtonNormal02);
+        Utils.AddListener(_bind.Button("Btn_NextOk"), NextDay, SeAudio.UIButtonNormal02);
         Utils.AddListener(_bind.Button("Btn_Refresh"), OnRefreshClick, SeAudio.UIButtonNormal02);
         Utils.AddListener(_bind.Button("Btn_CardBox"), OpenCardBox, SeAudio.UIButtonNormal02);
         _bind.Button("Btn_MakeUp").OnClick += MakeupItemBefore;
         _bind.Button("Btn_Submit").OnClick += OnSubmit;
+        InitBagSize();
 
         var panel = _bind.T("Panel").SceneObject;
         for (var slot = 0; slot < _targets.Length; slot++)
@@ -70,7 +71,11 @@ public sealed partial class UIViewHome : UIViewTemplate
     /// <inheritdoc />
     public override void OnUpdate()
     {
-        var game = G;
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
         var finish = game.uploadFinish ? 1 : 0;
         if (finish != _finish)
         {
@@ -95,6 +100,7 @@ public sealed partial class UIViewHome : UIViewTemplate
             _bind.SetActive("Btn_CardBox", card == 1);
         }
 
+        UpdateBagSize(game);
         foreach (var target in _targets)
         {
             target.Update();
@@ -203,9 +209,21 @@ public sealed partial class UIViewHome : UIViewTemplate
         }
     }
 
+    private static void NextDay()
+    {
+        if (Gameplay.Game.Ins is { } game)
+        {
+            game.NextDayBefore();
+        }
+    }
+
     private void OnStart()
     {
-        var game = G;
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
         // the rent is charged at the first departure of the day only, so only that one needs the money
         if (!game.startAction && game.coin < game.ExtendPrice)
         {
@@ -226,8 +244,13 @@ public sealed partial class UIViewHome : UIViewTemplate
 
     private void OnSubmit()
     {
-        var ok = _targets[Math.Clamp(G.selectTarget, 0, _targets.Length - 1)].Ok;
-        G.UploadSubmit(ok);
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
+        var ok = _targets[Math.Clamp(game.selectTarget, 0, _targets.Length - 1)].Ok;
+        game.UploadSubmit(ok);
         if (!ok)
         {
             SideTip.Ins?.Use("数量不够！");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Shiftbag.Engine;
 using Shiftbag.Game.Audio;
+using Shiftbag.Game.Framework;
 using Shiftbag.Game.Gameplay;
 
 namespace Shiftbag.Game.Screens;
@@ -12,7 +13,7 @@ using Game = Shiftbag.Game.Gameplay.Game;
 /// and the selected grid; the screen shows that grid's value and, for the first, tonight's interest. A selection
 /// mode ticks items of both storage grids and the bag for a bulk sale confirmed in the item list popup.
 /// </summary>
-public sealed partial class UIViewHub : UIViewTemplate
+public sealed partial class UIViewHub : UIViewTemplate, UIManager.IPopupKeys
 {
     /// <summary>Where "Select" lies under the tab of the second grid; under the first it lies at 0.</summary>
     public const float SecondTabX = 540f;
@@ -50,6 +51,8 @@ public sealed partial class UIViewHub : UIViewTemplate
     private SceneObject? _patchSellRoot;
     private ItemGrid? _grid1;
     private ItemGrid? _grid2;
+    private Label? _interestText;
+    private Label? _moneyText;
 
     /// <summary>The names the screen binds; its template carries each of them.</summary>
     public static IReadOnlyList<UIBind.UIBindPair> BindNames => Binds;
@@ -72,13 +75,19 @@ public sealed partial class UIViewHub : UIViewTemplate
         _bind = new UIBind(this, Binds);
         _grid1 = _bind.Find<UIRect>("HubGrid1")?.GetComponent<ItemGrid>();
         _grid2 = _bind.Find<UIRect>("HubGrid2")?.GetComponent<ItemGrid>();
-        OnClick(_bind.Find<Button>("Btn_Back"), Close, null);
-        OnClick(patchSellOn, () => EnableToggle(true), null);
-        OnClick(patchSellOff, () => EnableToggle(false), SeAudio.UIButtonCancel01);
-        OnClick(patchSellOk, ConfirmSale, SeAudio.UIButtonConfirm01);
-        OnClick(_bind.Find<Button>("Btn_Hub1"), () => SetHub(0), AudioManagerExpend.NormalBtnSound);
-        OnClick(_bind.Find<Button>("Btn_Hub2"), () => SetHub(1), AudioManagerExpend.NormalBtnSound);
-        OnClick(_bind.Find<Button>("Btn_FastSell"), FastSell, AudioManagerExpend.NormalBtnSound);
+        _interestText = _bind.Find<Label>("Text_Interest");
+        _moneyText = _bind.Find<Label>("Text_Money");
+        Utils.AddListener(_bind.Button("Btn_Back"), Close, SeAudio.UIButtonNormal02);
+        Utils.AddListener(_bind.Button("Btn_Hub1"), () => SetHub(0), AudioManagerExpend.NormalBtnSound);
+        Utils.AddListener(_bind.Button("Btn_Hub2"), () => SetHub(1), AudioManagerExpend.NormalBtnSound);
+        Utils.AddListener(_bind.Button("Btn_FastSell"), FastSell, AudioManagerExpend.NormalBtnSound);
+        if (patchSellOn != null && patchSellOff != null && patchSellOk != null)
+        {
+            Utils.AddListener(patchSellOn, () => EnableToggle(true), AudioManagerExpend.NormalBtnSound);
+            Utils.AddListener(patchSellOff, () => EnableToggle(false), SeAudio.UIButtonCancel01);
+            Utils.AddListener(patchSellOk, ConfirmSale, SeAudio.UIButtonConfirm01);
+        }
+
         _patchSellRoot = patchSellOk?.SceneObject.Parent;
         _patchSellRoot?.SetActive(false);
         InitToggles();
@@ -107,6 +116,31 @@ public sealed partial class UIViewHub : UIViewTemplate
         {
             bag.grid2 = Grid;
         }
+    }
+
+    /// <summary>Esc leaves selection mode, else goes back as "返回" does.</summary>
+    void UIManager.IPopupKeys.OnEscape()
+    {
+        if (_enablePatchSell)
+        {
+            EnableToggle(false);
+        }
+        else
+        {
+            Close();
+        }
+    }
+
+    /// <summary>Enter confirms the sale in selection mode; outside it there is nothing to confirm.</summary>
+    bool UIManager.IPopupKeys.OnEnter()
+    {
+        if (!_enablePatchSell)
+        {
+            return false;
+        }
+
+        ConfirmSale();
+        return true;
     }
 
     /// <inheritdoc />
@@ -151,18 +185,18 @@ public sealed partial class UIViewHub : UIViewTemplate
         if (_hubId == 0 && Game.Ins is { } game && game.Profit != _interest)
         {
             _interest = game.Profit;
-            if (_bind.Find<Label>("Text_Interest") is { } interest)
+            if (_interestText != null)
             {
-                interest.Text = _interest.ToString("N0", CultureInfo.InvariantCulture);
+                _interestText.Text = _interest.ToString("N0", CultureInfo.InvariantCulture);
             }
         }
 
         if (Game.Ins is { } run && run.coin != _money)
         {
             _money = run.coin;
-            if (_bind.Find<Label>("Text_Money") is { } money)
+            if (_moneyText != null)
             {
-                money.Text = _money.ToString("N0", CultureInfo.InvariantCulture);
+                _moneyText.Text = _money.ToString("N0", CultureInfo.InvariantCulture);
             }
         }
 

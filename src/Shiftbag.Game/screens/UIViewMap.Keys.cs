@@ -4,7 +4,7 @@ namespace Shiftbag.Game.Screens;
 
 public sealed partial class UIViewMap
 {
-    // the desktop's keys: the arrows (or WASD) pick the neighbouring cell, Enter takes the start button
+    // the arrows (or WASD) pick the neighbouring cell; Esc and Enter come through the view manager's rule
     private void UpdateKeys()
     {
         var manager = UIManager.Current;
@@ -29,9 +29,25 @@ public sealed partial class UIViewMap
         {
             Select(_currentIndex + GridWidth);
         }
-        else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter))
+    }
+
+    /// <summary>Esc drops the chosen step, else goes back as the start button reading "返回" does.</summary>
+    void UIManager.IPopupKeys.OnEscape()
+    {
+        if (IsSelect)
+        {
+            ResetSelect();
+        }
+        else
         {
             OnStartBefore();
         }
+    }
+
+    /// <summary>Enter takes the start button: the chosen step, or back.</summary>
+    bool UIManager.IPopupKeys.OnEnter()
+    {
+        OnStartBefore();
+        return true;
     }
 }

@@ -8,7 +8,7 @@ namespace Shiftbag.Game.Screens;
 /// The map of the day: nine areas in a 3 × 3 block, the player's marker with the steps it can take, and the
 /// start button that takes the chosen step for a point of stamina (the base is free) or re-enters the area.
 /// </summary>
-public sealed partial class UIViewMap : UIViewTemplate
+public sealed partial class UIViewMap : UIViewTemplate, UIManager.IPopupKeys
 {
     /// <summary>Cells in a row.</summary>
     public const int GridWidth = 3;
@@ -39,6 +39,11 @@ public sealed partial class UIViewMap : UIViewTemplate
     private int _currentIndex = -1;
     private int _selectIndex = -1;
     private Label? _btnText;
+    private Button _startButton = null!;
+    private Color _startNormal;
+    private Color _startHover;
+    private bool? _startPayable;
+    private UIRect _pips = null!;
     private bool _initLayout;
     private UIRect _current = null!;
     private float _pipWidth;
@@ -58,15 +63,17 @@ public sealed partial class UIViewMap : UIViewTemplate
     /// <summary>The text of the start button.</summary>
     public string StartText => _btnText?.Text ?? string.Empty;
 
-    private static Gameplay.Game G => Gameplay.Game.Ins!;
-
     /// <inheritdoc />
     public override void OnInit()
     {
         _bind = new UIBind(this, Binds);
         Utils.AddListener(_bind.Button("Btn_Home"), GoHome, SeAudio.UIButtonNormal02);
         Utils.AddListener(_bind.Button("Btn_Start"), OnStartBefore, SeAudio.UIButtonNormal02);
-        _btnText = _bind.Button("Btn_Start").SceneObject.GetComponentInChildren<Label>(includeInactive: true);
+        _startButton = _bind.Button("Btn_Start");
+        _startNormal = _startButton.NormalColor;
+        _startHover = _startButton.HighlightedColor;
+        _btnText = _startButton.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
+        _pips = _bind.T("Img_MP");
 
         var grid = _bind.T("Grid");
         var template = grid.SceneObject.GetChild(0);
@@ -132,16 +139,38 @@ public sealed partial class UIViewMap : UIViewTemplate
             PlaceMarker(_currentIndex);
         }
 
-        var mp = G.mp;
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
+        var mp = game.mp;
         if (mp != _mp)
         {
             _mp = mp;
             _bind.Text("Text_MP").Text = string.Format("{0:N0}<size=80%>/{1}", mp, Gameplay.Game.MpMax);
-            var pips = _bind.T("Img_MP");
-            pips.SizeDelta = pips.SizeDelta with { X = _pipWidth * Math.Max(mp, 0) };
+            _pips.SizeDelta = _pips.SizeDelta with { X = _pipWidth * Math.Max(mp, 0) };
         }
 
+        ShowStartPayable();
         UpdateKeys();
+    }
+
+    /// <summary>The start button can be paid for: no step is chosen, the step goes home, or stamina is left for it.</summary>
+    public bool StartPayable => !IsSelect || _selectIndex == Home || Gameplay.Game.Ins is not { } game || game.mp > 0;
+
+    // a step that cannot be paid greys the start button out; it still answers a press with "体力不够"
+    private void ShowStartPayable()
+    {
+        var payable = StartPayable;
+        if (payable == _startPayable)
+        {
+            return;
+        }
+
+        _startPayable = payable;
+        _startButton.NormalColor = payable ? _startNormal : _startButton.DisabledColor;
+        _startButton.HighlightedColor = payable ? _startHover : _startButton.DisabledColor;
     }
 
     /// <summary>A tap on cell <paramref name="index"/>: a neighbour is chosen for the next step; any other cell is refused.</summary>
@@ -187,7 +216,11 @@ public sealed partial class UIViewMap : UIViewTemplate
     /// <summary>The start button: asks before going home with stamina left, refuses a step without stamina, else starts.</summary>
     public void OnStartBefore()
     {
-        var game = G;
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
         if (IsSelect && _selectIndex == Home && game.mp > 1)
         {
             UIPopupConfirm.Set("提示", "体力未用完，确定返回基地？\n(未用完的体力会保留到下一天,每天恢复3点体力,最多10点)", OnStart, ResetSelect);
@@ -206,7 +239,11 @@ public sealed partial class UIViewMap : UIViewTemplate
     /// <summary>Takes the chosen step (if any), enters the area the player is on, and saves the run.</summary>
     public void OnStart()
     {
-        var game = G;
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
         Log.Info(string.Format("Map: {0} => {1}", _currentIndex, _selectIndex));
         if (IsSelect && _selectIndex != _currentIndex)
         {
@@ -274,7 +311,12 @@ public sealed partial class UIViewMap : UIViewTemplate
     /// <summary>Redraws the day's map (a new day, a resumed run) and re-enters the stored area when it is not the base.</summary>
     public void RefreshData()
     {
-        var areas = G.areaData;
+        if (Gameplay.Game.Ins is not { } game)
+        {
+            return;
+        }
+
+        var areas = game.areaData;
         for (var i = 0; i < _binds.Length && i < areas.Count; i++)
         {
             var area = areas[i];
@@ -285,8 +327,8 @@ public sealed partial class UIViewMap : UIViewTemplate
             _binds[i].SetActive("Rust", area.rustLevel > 0);
         }
 
-        Move(G.areaId);
-        if (G.areaId != Home)
+        Move(game.areaId);
+        if (game.areaId != Home)
         {
             Open();
             OnStart();
@@ -297,7 +339,9 @@ public sealed partial class UIViewMap : UIViewTemplate
     public void SetVision(int i, bool b)
     {
         _binds[i].SetActive("Vision", b);
-        _binds[i].Text("Text_RustLevel").Text = b ? G.areaData[i].rustLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) : "?";
+        // the base has no hazard to tell, explored or not
+        _binds[i].Text("Text_RustLevel").Text = i == Home ? string.Empty
+            : b && Gameplay.Game.Ins is { } game ? game.areaData[i].rustLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) : "?";
     }
 
     private SceneObject Arrow(int i) => _current.SceneObject.GetChild(i);

@@ -113,13 +113,23 @@ public sealed class BoxHubLayoutTests : ContentTest
         Assert.True(hub.FindDeep("Btn_Back")!.GetComponent<UIRect>()!.WorldBounds.Y >= hubBag.YMax);
         Assert.True(hub.FindDeep("HubGrid1")!.GetComponent<UIRect>()!.WorldBounds.Y >= hub.FindDeep("Btn_Back")!.GetComponent<UIRect>()!.WorldBounds.YMax);
 
-        // the money, which the bag panel hides with the status bar, sits in the panel's header right of its delete area
+        // the money, which the bag panel hides with the status bar, sits in the row under the grid, clear of the
+        // row's other widgets and of the bag panel's header, where the size buttons show every morning
         var bagView = EngineObject.Instantiate(BagViewLayout.Create(), hub.FindDeep("BagSlot")!);
-        var header = bagView.FindDeep("Header")!.GetComponent<UIRect>()!.WorldBounds;
-        var delete = bagView.FindDeep("Img_Delete")!.GetComponent<UIRect>()!.WorldBounds;
         var money = hub.FindDeep("Money")!.GetComponent<UIRect>()!.WorldBounds;
-        Assert.True(money.X >= delete.XMax && money.XMax <= header.XMax + 0.01f, money + " beside " + delete + " in " + header);
-        Assert.True(money.Y >= header.Y - 0.01f && money.YMax <= header.YMax + 0.01f, money + " in " + header);
+        foreach (var other in new[] { "Btn_Back", "Value", "Interest", "Btn_PatchSell" })
+        {
+            var bounds = hub.FindDeep(other)!.GetComponent<UIRect>()!.WorldBounds;
+            Assert.False(money.Overlaps(bounds), "the money " + money + " overlaps " + other + " " + bounds);
+            Assert.True(Inside(bounds), other);
+        }
+
+        Assert.True(money.Y >= hubBag.YMax, "the money lies on the bag panel");
+        foreach (var size in new[] { "Btn_Extend1", "Btn_Extend2" })
+        {
+            Assert.False(money.Overlaps(bagView.FindDeep(size)!.GetComponent<UIRect>()!.WorldBounds), size);
+        }
+
         Assert.True(hub.FindDeep("Text_Money")!.GetComponent<Label>()!.FontSize >= BodySize);
     }
 

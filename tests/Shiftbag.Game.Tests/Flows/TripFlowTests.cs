@@ -106,7 +106,7 @@ public sealed class TripFlowTests(BootContent content) : FlowTest(content)
                 Assert.Equal((1, UIViewMap.StartMove), (Map.SelectIndex, Map.StartText));
                 Click("Btn_Start");
                 Assert.True(Shown(View<UIPopupMapMove>()));
-                Assert.Equal("正在前往：Area1", View<UIPopupMapMove>().areaText!.Text);
+                Assert.Equal("正在前往：道路", View<UIPopupMapMove>().areaText!.Text);
                 WaitTravel();
             }),
             ("the area of cell 1 and its boxes, a stamina spent", () =>

@@ -132,7 +132,8 @@ public sealed class BagDragTests : GameTest
         Screen.Script("partly off the grid")
             .Press(carton)
             .MoveTo(Cell(bag.Box, 4.2f, 1f))
-            .Assert("red, footprint hidden", () => !bag.Ghost.bgImg!.Enabled && bag.Ghost.bgImg.Color == BagSystem.RefusedColor)
+            .Assert("red, footprint cut to the grid", () => bag.Ghost.bgImg!.Enabled && bag.Ghost.bgImg.Color == BagSystem.RefusedColor
+                && bag.Ghost.bgImg.UIRect!.WorldBounds.XMax <= bag.Box.RT.WorldBounds.XMax + 0.5f)
             .MoveTo(new Vector2(1060f, 1500f))
             .Assert("outside every grid the box stays the target", () => !bag.Ghost.bgImg!.Enabled && bag.Ghost.SceneObject.Parent == bag.Box.SceneObject)
             .Release()

@@ -15,7 +15,7 @@ public sealed class BagPopupTests : GameTest
         { new Rect(100f, 1000f, 145f, 145f), new Vector2(245f, 1145f) },
 
         // the right edge would be passed: on the item's left
-        { new Rect(700f, 1000f, 290f, 145f), new Vector2(260f, 1145f) },
+        { new Rect(700f, 1000f, 290f, 145f), new Vector2(700f - BagPopupLayout.Width, 1145f) },
 
         // no room on either side: at the left edge, never past it
         { new Rect(300f, 1000f, 435f, 145f), new Vector2(0f, 1145f) },

@@ -119,7 +119,7 @@ public sealed class MapScreenTests : DayScreenTest
     {
         Step(1, wait: false);
         Assert.True(Shown(Travel));
-        Assert.Equal("正在前往：Area1", Travel.areaText!.Text);
+        Assert.Equal("正在前往：道路", Travel.areaText!.Text);
         Assert.True(Travel.map!.SceneObject.GetChild(1).ActiveSelf);
         Screen.Wait(30);
         Assert.True(Shown(Travel));

@@ -1,0 +1,219 @@
+using Shiftbag.Engine;
+using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Screens;
+
+namespace Shiftbag.Game.Tests.Screens;
+
+/// <summary>
+/// One rule for the desktop's keys on every registered view: Esc goes back (or cancels), Enter takes the
+/// default action. Each view is opened as the day loop opens it, then Esc and Enter are pressed through the driver.
+/// </summary>
+public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest(content)
+{
+    private const int Toolbox = 21;
+
+    // the bars are not key targets; the end-of-run banner's keys belong to the end of the run, which no key changes
+    private static readonly HashSet<string> _notKeyViews = [nameof(InfoView), nameof(CoinView), nameof(UIPopupGameFinish)];
+
+    private bool _submitted;
+    private bool _cancelled;
+
+    private static readonly string[] _keyViews =
+    [
+        nameof(UIViewHome), nameof(UIViewMap), nameof(UIViewArea), nameof(UIViewBox), nameof(UIViewHub), nameof(UIViewGameFinish),
+        nameof(UIPopupConfirm), nameof(UIPopupItem), nameof(UIPopupMapMove), nameof(UIPopupNextDay),
+    ];
+
+    public static TheoryData<string> KeyViews() => new(_keyViews);
+
+    [Fact]
+    public void Every_registered_view_has_its_key_rule_checked_here()
+    {
+        var covered = _keyViews.Concat(_notKeyViews).ToHashSet();
+        Assert.Contains(Manager.Registered, view => view is UIViewHub);
+        Assert.All(Manager.Registered, view => Assert.Contains(view.GetType().Name, covered));
+    }
+
+    [Theory]
+    [MemberData(nameof(KeyViews))]
+    public void Esc_goes_back_and_Enter_takes_the_default_action(string view)
+    {
+        switch (view)
+        {
+            case nameof(UIViewHome):
+                // the day's base screen: nothing to go back to, and no departure by a stray key
+                Press(Key.Escape);
+                Press(Key.Enter);
+                Assert.True(Shown(View<UIViewHome>()));
+                Assert.False(Shown(View<UIViewMap>()));
+                Assert.False(Game.startAction);
+                break;
+
+            case nameof(UIViewMap):
+                View<UIViewMap>().Open();
+                Tick();
+                Click("Cell1/Btn_Cell");
+                Press(Key.Escape);
+                Assert.False(View<UIViewMap>().IsSelect);
+                Assert.True(Shown(View<UIViewMap>()));
+                Press(Key.Escape);
+                Assert.False(Shown(View<UIViewMap>()));
+                Assert.Equal(Shiftbag.Game.Gameplay.Game.HomeArea, Game.areaId);
+
+                View<UIViewMap>().Open();
+                Tick();
+                Click("Cell1/Btn_Cell");
+                Press(Key.Enter);
+                Assert.Equal(1, Game.areaId);
+                break;
+
+            case nameof(UIViewArea):
+                EnterArea(1, 2, new BoxData(0, 0));
+                View<UIViewArea>().Open();
+                Tick();
+                Assert.True(View<UIViewArea>().TipShown);
+                Press(Key.Enter);
+                Assert.False(View<UIViewArea>().TipShown);
+                Assert.True(Shown(View<UIViewArea>()));
+                View<UIViewArea>().Close();
+                View<UIViewArea>().Open();
+                Tick();
+
+                // the tip shows once a process; Enter has nothing else to do here, Esc goes back to the map
+                Press(Key.Enter);
+                Assert.True(Shown(View<UIViewArea>()));
+                Press(Key.Escape);
+                Assert.False(Shown(View<UIViewArea>()));
+                break;
+
+            case nameof(UIViewBox):
+                var box = StoredBox(0, new GridItemData(0, 0, 0, false, true));
+                EnterArea(1, 0, box);
+                Box.Load(box);
+                Tick();
+                Press(Key.Enter);
+                Assert.True(Shown(Box));
+                Press(Key.Escape);
+                Assert.False(Shown(Box));
+                break;
+
+            case nameof(UIViewHub):
+                var item = Put(BagGrid, Toolbox, 0, 0);
+                Hub.Open();
+                Tick();
+                Press(Key.Enter);
+                Assert.True(Shown(Hub));
+
+                // in selection mode Esc leaves the mode and Enter confirms the sale, twice: the list, then the sale
+                Screen.Click("Btn_PatchSell");
+                Press(Key.Escape);
+                Assert.False(Hub.EnablePatchSell);
+                Assert.True(Shown(Hub));
+                Screen.Click("Btn_PatchSell");
+                Screen.Click(item);
+                Press(Key.Enter);
+                Assert.True(Shown(ItemPopup));
+                Press(Key.Enter);
+                Assert.False(Shown(ItemPopup));
+                Assert.Equal(1200, Game.coin);
+
+                // out of it, Esc is the back button
+                Press(Key.Escape);
+                Assert.False(Shown(Hub));
+                break;
+
+            case nameof(UIViewGameFinish):
+                View<UIViewGameFinish>().Open();
+                Tick();
+                Press(Key.Enter);
+                Assert.True(Shown(View<UIViewGameFinish>()));
+                Press(Key.Escape);
+                Assert.False(Shown(View<UIViewGameFinish>()));
+                break;
+
+            case nameof(UIPopupConfirm):
+                Ask();
+                Press(Key.Escape);
+                Assert.Equal((false, true, false), (_submitted, _cancelled, Shown(Confirm)));
+                Ask();
+                Press(Key.Enter);
+                Assert.Equal((true, false, false), (_submitted, _cancelled, Shown(Confirm)));
+                break;
+
+            case nameof(UIPopupItem):
+                var records = new List<ItemData> { Items.Get(Toolbox)! };
+                foreach (var mode in new[] { UIPopupItem.SaleMode, UIPopupItem.MakeupMode })
+                {
+                    _submitted = false;
+                    ItemPopup.Use(records, mode, _ => _submitted = true);
+                    Press(Key.Escape);
+                    Assert.Equal((false, false), (_submitted, Shown(ItemPopup)));
+                    ItemPopup.Use(records, mode, _ => _submitted = true);
+                    Press(Key.Enter);
+                    Assert.Equal((true, false), (_submitted, Shown(ItemPopup)));
+                }
+
+                // the list of a lost bag asks nothing: either key closes it
+                foreach (var key in new[] { Key.Escape, Key.Enter })
+                {
+                    ItemPopup.Use(records, UIPopupItem.LostMode, null);
+                    Press(key);
+                    Assert.False(Shown(ItemPopup));
+                }
+
+                break;
+
+            case nameof(UIPopupMapMove):
+                foreach (var key in new[] { Key.Escape, Key.Enter })
+                {
+                    View<UIPopupMapMove>().Use(string.Empty, 1);
+                    Press(key);
+                    Assert.False(Shown(View<UIPopupMapMove>()));
+                }
+
+                break;
+
+            case nameof(UIPopupNextDay):
+                // it has no default action: Enter lets it play out, Esc closes it
+                View<UIPopupNextDay>().Use(0, 0, 0);
+                Press(Key.Enter);
+                Assert.True(Shown(View<UIPopupNextDay>()));
+                Press(Key.Escape);
+                Assert.False(Shown(View<UIPopupNextDay>()));
+                break;
+
+            default:
+                Assert.Fail("no key rule for " + view);
+                break;
+        }
+    }
+
+    [Fact]
+    public void Esc_closes_the_item_popup_first_and_leaves_the_screen_under_it()
+    {
+        var item = Put(BagGrid, Toolbox, 0, 0);
+        Hub.Open();
+        Tick();
+        BagPopup.Ins!.Open(item, false);
+        Assert.True(BagPopup.Ins.Enable);
+
+        Press(Key.Escape);
+        Assert.False(BagPopup.Ins.Enable);
+        Assert.True(Shown(Hub));
+        Press(Key.Escape);
+        Assert.False(Shown(Hub));
+    }
+
+    private void Press(Key key)
+    {
+        Screen.Key(key);
+        Tick();
+    }
+
+    private void Ask()
+    {
+        _submitted = _cancelled = false;
+        UIPopupConfirm.Set("提示", "确定？", () => _submitted = true, () => _cancelled = true);
+        Tick();
+    }
+}
