@@ -43,7 +43,7 @@ public sealed partial class AutoPlayer
             return Drop(fit.Item, fit.X, fit.Y, fit.Rotate);
         }
 
-        if (CountCovered(grid) > 0 && FreeCells(Bag) >= FullBagCells)
+        if (CountCovered(grid) > 0)
         {
             var before = FirstCoveredOf(grid);
             return WaitWhile(() => FirstCoveredOf(grid) == before && before != null && !HazardDue(G, DragSeconds), RevealWait);
@@ -81,9 +81,16 @@ public sealed partial class AutoPlayer
 
     private static readonly (float Step, int Level)[] HazardSteps = [(10f, 3), (30f, 2), (60f, 1)];
 
+    /// <summary>
+    /// The drop that adds most value to the bag: the dearest revealed item that fits in free cells, or else the
+    /// dearest gain of a swap, where the item is dropped over cheaper bag items that lie wholly under it (they go
+    /// back into the box in its place).
+    /// </summary>
     private (Item Item, int X, int Y, bool Rotate)? BestFit(ItemGrid box)
     {
         var bag = Bag;
+        (Item Item, int X, int Y, bool Rotate)? swap = null;
+        var bestGain = 0;
         foreach (var item in ItemsByPrice(box))
         {
             if (item.hide || _refused.Contains(item))
@@ -100,9 +107,71 @@ public sealed partial class AutoPlayer
             {
                 return (item, turned.X, turned.Y, !item.rotate);
             }
+
+            if (item.Data.price <= bestGain)
+            {
+                continue;
+            }
+
+            foreach (var rot in item.Width != item.Height ? new[] { item.rotate, !item.rotate } : new[] { item.rotate })
+            {
+                if (SwapPlace(bag, item, rot) is { } s && item.Data.price - s.Displaced > bestGain)
+                {
+                    bestGain = item.Data.price - s.Displaced;
+                    swap = (item, s.X, s.Y, rot);
+                }
+            }
         }
 
-        return null;
+        return swap;
+    }
+
+    // the origin where the item, dropped over bag items, displaces the least value; each displaced item must lie
+    // wholly under the item's footprint, as the drop requires
+    private static (int X, int Y, int Displaced)? SwapPlace(ItemGrid bag, Item item, bool rot)
+    {
+        var cols = rot ? item.Height : item.Width;
+        var rows = rot ? item.Width : item.Height;
+        bag.CheckMapCount();
+        (int X, int Y, int Displaced)? best = null;
+        var under = new List<Item>();
+        for (var y = 0; y + rows <= bag.height; y++)
+        {
+            for (var x = 0; x + cols <= bag.width; x++)
+            {
+                under.Clear();
+                var cells = 0;
+                for (var j = 0; j < rows; j++)
+                {
+                    for (var i = 0; i < cols; i++)
+                    {
+                        if (bag.map[x + i + ((y + j) * bag.width)] is { IsDestroyed: false } occupant)
+                        {
+                            cells++;
+                            if (!under.Contains(occupant))
+                            {
+                                under.Add(occupant);
+                            }
+                        }
+                    }
+                }
+
+                var value = 0;
+                var whole = 0;
+                foreach (var occupant in under)
+                {
+                    value += occupant.Data.price;
+                    whole += occupant.Count;
+                }
+
+                if (whole == cells && under.Count > 0 && (best == null || value < best.Value.Displaced))
+                {
+                    best = (x, y, value);
+                }
+            }
+        }
+
+        return best;
     }
 
     // the first free place in the bag's reading order (top row first, left to right)

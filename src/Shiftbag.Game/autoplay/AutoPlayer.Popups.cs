@@ -53,7 +53,10 @@ public sealed partial class AutoPlayer
         // a run that loses its health does not count its last day, so only the full run shows the last day
         var reason = day >= Gameplay.Game.LastDay ? AutoRunResult.LastDayOver : AutoRunResult.HealthOut;
         var seconds = PlayTime(root) ?? g.runTime;
-        _results.Add(new AutoRunResult(day, reason, money, seconds, _frames - _runStartFrame, Decisions, _drops, _turnedDrops, _bagsLost));
+        _results.Add(new AutoRunResult(day, reason, money, seconds, _frames - _runStartFrame, Decisions, _drops, _turnedDrops, _bagsLost, _loot));
+        _loot = 0;
+        _staminaSpent = 0;
+        _away = false;
         _drops = _turnedDrops = _bagsLost = 0;
         _runStartFrame = _frames;
         Decisions = 0;

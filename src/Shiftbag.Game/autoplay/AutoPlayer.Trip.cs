@@ -25,46 +25,52 @@ public sealed partial class AutoPlayer
             return Click(Widget(root, "Btn_Home", nameof(UIViewMap)));
         }
 
+        _staminaSpent++;
         var cell = Widget(root, "Cell" + next, nameof(UIViewMap));
         return Sequence(Click(Widget(cell, "Btn_Cell", nameof(UIViewMap))), Click(Widget(root, "Btn_Start", nameof(UIViewMap))));
     }
 
-    /// <summary>The neighbour worth the step (a district more than a road, what lies beyond it too), or −1 for home.</summary>
+    /// <summary>
+    /// The next step of a trip, or −1 for home: from the base the road to the richest district (or the richest
+    /// road with one point of stamina), from a road on to its district, and home after each district, since the
+    /// way home is free and an empty bag carries the next district's finds.
+    /// </summary>
     private int NextArea(int current, int mp)
     {
-        if (mp <= 0)
+        if (mp <= 0 || (current % 2 == 0 && current != UIViewMap.Home))
         {
             return -1;
         }
 
         var best = -1;
         var bestScore = 0f;
-        foreach (var n in Neighbours(current))
+        var roads = current == UIViewMap.Home ? Neighbours(current) : new[] { current };
+        foreach (var road in roads)
         {
-            if (n == UIViewMap.Home)
+            var district = -1;
+            var districtWorth = 0f;
+            if (mp >= (current == UIViewMap.Home ? 2 : 1))
             {
-                continue;
-            }
-
-            var score = Worth(n);
-            if (mp >= 2)
-            {
-                var beyond = 0f;
-                foreach (var m in Neighbours(n))
+                foreach (var n in Neighbours(road))
                 {
-                    if (m != UIViewMap.Home && m != current)
+                    if (n != UIViewMap.Home && Worth(n) > districtWorth)
                     {
-                        beyond = Math.Max(beyond, Worth(m));
+                        districtWorth = Worth(n);
+                        district = n;
                     }
                 }
-
-                score += 0.5f * beyond;
             }
 
+            if (current != UIViewMap.Home)
+            {
+                return district;
+            }
+
+            var score = districtWorth + Worth(road);
             if (score > bestScore)
             {
                 bestScore = score;
-                best = n;
+                best = road;
             }
         }
 
@@ -79,23 +85,17 @@ public sealed partial class AutoPlayer
             return 0f;
         }
 
-        var area = G.areaData[cell];
-        var boxes = area.vis ? Unopened(area) : (cell % 2 == 0 ? 3 : 1);
-        return boxes * (cell % 2 == 0 ? 2f : 1f);
-    }
-
-    private static int Unopened(AreaData area)
-    {
-        var n = 0;
-        foreach (var box in area.data)
+        // the boxes not opened yet, a safe above a case above a bag, a large one above a small one
+        var worth = 0f;
+        foreach (var box in G.areaData[cell].data)
         {
             if (!box.visited && box.level != UIViewBox.AdBoxLevel)
             {
-                n++;
+                worth += (1f + (1.5f * box.level)) * (1f + (0.5f * box.size));
             }
         }
 
-        return n;
+        return worth;
     }
 
     private static IEnumerable<int> Neighbours(int cell)
@@ -126,7 +126,7 @@ public sealed partial class AutoPlayer
     {
         var g = G;
         var root = area.SceneObject;
-        if (FreeCells(Bag) >= FullBagCells && !HazardDue(g, 0f))
+        if (!HazardDue(g, 0f))
         {
             for (var i = 0; i < UIViewArea.BoxCount; i++)
             {
