@@ -10,8 +10,8 @@ namespace Shiftbag.Game.Autoplay;
 // targets out of reach, choose the bag, set out while stamina lasts, and end the day
 public sealed partial class AutoPlayer
 {
-    /// <summary>A bigger bag is rented only when its rent is at most this share of the money.</summary>
-    public const float RentShare = 0.05f;
+    /// <summary>A bigger bag is rented only when its rent is at most this share of the money and the stock (stamina bought with hand-ins carries more).</summary>
+    public const float RentShare = 0.02f;
 
     /// <summary>Free cells at most, on coming home, that make the trip count as one that filled the bag.</summary>
     public const int FilledBagCells = 2;
@@ -60,7 +60,8 @@ public sealed partial class AutoPlayer
             return OpenHub(root, 0, default);
         }
 
-        var canTrip = g.mp >= 1 && (g.startAction || g.coin >= g.ExtendPrice);
+        // a trip needs stamina, the rent at the first departure, and an area left worth the step
+        var canTrip = g.mp >= 1 && (g.startAction || g.coin >= g.ExtendPrice) && NextArea(UIViewMap.Home, g.mp) >= 0;
         if (!g.uploadFinish && _handInTries < HandInTries)
         {
             var plan = Plan(home);
@@ -84,6 +85,13 @@ public sealed partial class AutoPlayer
                 _refreshUsed = true;
                 return Click(Widget(root, "Btn_Refresh", nameof(UIViewHome)));
             }
+        }
+
+        // a further hand-in of the same target pays its reward again: worth it while the target is cheap
+        if (g.uploadFinish && _handInTries < HandInTries && Plan(home, g.selectTarget) is { Tier: >= 0 } again && again.Cost <= g.coin)
+        {
+            _handInTries++;
+            return Click(Widget(root, "Btn_MakeUp", nameof(UIViewHome)));
         }
 
         if (canTrip)
@@ -111,13 +119,17 @@ public sealed partial class AutoPlayer
         return Click(Widget(root, "Btn_Hub", nameof(UIViewHome)));
     }
 
-    /// <summary>The bag size to rent: after a trip that filled the bag, the largest whose rent is a small share of the money.</summary>
+    /// <summary>
+    /// The bag size to rent: after a trip that filled the bag, the largest whose rent is a small share of the
+    /// money and the stock (the hub sells for the rent).
+    /// </summary>
     private int WantedBagLevel(Gameplay.Game g)
     {
         var prices = Gameplay.Game.ExtendPrices;
+        var wealth = g.coin + SellableValue(default);
         for (var level = prices.Count - 1; level > 0 && _tripFilled; level--)
         {
-            if (prices[level] <= g.coin * RentShare)
+            if (prices[level] <= wealth * RentShare)
             {
                 return level;
             }

@@ -26,6 +26,12 @@ public sealed partial class AutoPlayer
             _tripFilled = FreeCells(Bag) <= FilledBagCells;
         }
 
+        var level = g.startAction ? g.bagLevel : WantedBagLevel(g);
+        if (!g.startAction)
+        {
+            _needMoney = Math.Max(_needMoney, Gameplay.Game.ExtendPrices[level] - g.coin);
+        }
+
         var sale = SaleList(hub);
         if (sale.Count > 0)
         {
@@ -46,7 +52,7 @@ public sealed partial class AutoPlayer
 
         if (!g.startAction)
         {
-            yield return SetBagLevel(WantedBagLevel(g));
+            yield return SetBagLevel(g.coin >= Gameplay.Game.ExtendPrices[level] ? level : 0);
         }
 
         _needMoney = 0;

@@ -28,7 +28,8 @@ public sealed partial class AutoPlayer
     /// <summary>The chosen tier (−1: none within reach), its price now, and whether no tier would give more.</summary>
     private readonly record struct HandInPlan(int Tier, int Cost, bool Best);
 
-    private HandInPlan Plan(UIViewHome home)
+    // with only, that tier alone (a further hand-in of the day's target) and only when it gains more than it costs
+    private HandInPlan Plan(UIViewHome home, int only = -1)
     {
         var g = G;
         var day = Math.Clamp(g.day, 1, KpiGen.Days);
@@ -43,6 +44,11 @@ public sealed partial class AutoPlayer
         var topGain = 0f;
         for (var tier = 0; tier < home.Targets.Count; tier++)
         {
+            if (only >= 0 && tier != only)
+            {
+                continue;
+            }
+
             var target = home.Targets[tier].Shown;
             var cost = TopUpPrice(target);
             var wealth = (long)g.coin + SellableValue(target);
@@ -52,13 +58,18 @@ public sealed partial class AutoPlayer
             topGain = Math.Max(topGain, gain);
 
             // the cheapest hand-in beats a day without one; a dearer one must leave tomorrow's reserve
-            var reserve = tier == 0 ? 0 : ReserveShare * tomorrow;
+            var reserve = tier == 0 && only < 0 ? 0 : ReserveShare * tomorrow;
             if (cost > wealth - reserve)
             {
                 continue;
             }
 
             var score = gain - cost;
+            if (only >= 0 && score <= 0f)
+            {
+                continue;
+            }
+
             if (score > bestScore)
             {
                 bestScore = score;
