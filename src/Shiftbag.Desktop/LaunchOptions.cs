@@ -7,21 +7,26 @@ public sealed class LaunchOptions
 {
     public const string Usage = """
         Usage: Shiftbag [options]
-          --data-dir DIR        keep records and preferences in DIR
+          --data-dir DIR        keep records, preferences and the log files (DIR/log/) in DIR
           --window-size WxH     window size in pixels (default: as the window was left, first 540x960; at least 360x640)
           --fullscreen          start in full screen (F11 or Alt+Enter switches; default: as the window was left)
           --screenshot FILE     save the window to FILE (PNG) after the frames and the scenario, then exit
           --frames N            draw N frames, then exit (with --screenshot: default 5)
-          --scenario NAME       play a registered script of inputs and frames first (runs at a fixed 60 steps a second);
-                                the gallery's scripts (gallery, gallery-focus, ...) open the widget gallery instead of the game
+          --scenario NAME       play a registered scenario of inputs and frames first (runs at a fixed 60 steps a second);
+                                the gallery's scenarios (gallery, gallery-focus, ...) open the widget gallery instead of the game
           --list-scenarios      print the registered scenario names and exit
-          --autoplay            the automatic player plays run after run in the window (at a fixed 60 steps a second)
+          --autoplay            the automatic player plays run after run in the window (at a fixed 60 steps a second);
+                                with --frames N it stops after N frames (and --screenshot saves the last)
           --dev-assets DIR      read content from the content builder's output folder (editor simulation)
           --bench-screen        show the benchmark screen (300 widgets, 2,000 characters of text) instead of the game
           --frame-report        print CPU time a frame, draw calls and time to the first frame at exit
           --mute                open no audio output
           --help                show this text
+        The log is written to the console and to DIR/log/shiftbag.log (the last 5 runs kept).
         """;
+
+    /// <summary>The usage text and where this run's log file would go.</summary>
+    public static string HelpText(string logFolder) => Usage + Environment.NewLine + "Log file: " + Path.Combine(logFolder, Engine.LogFile.FileName);
 
     public string? DataDirectory { get; private set; }
     public int WindowWidth { get; private set; } = 540;

@@ -1,5 +1,4 @@
 using Shiftbag.Engine;
-using Shiftbag.Engine.Testing;
 using Xunit;
 
 namespace Shiftbag.Tests;

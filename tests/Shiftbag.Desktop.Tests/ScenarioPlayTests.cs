@@ -1,10 +1,10 @@
 using System.Numerics;
 using Shiftbag.Desktop.Gallery;
 using Shiftbag.Engine;
-using Shiftbag.Engine.Testing;
 using Shiftbag.Game.Boot;
 using Shiftbag.Game.Framework;
 using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Scenarios;
 using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Desktop.Tests;
@@ -20,7 +20,7 @@ public sealed class ScenarioPlayTests : IDisposable
     public static TheoryData<string> RegisteredScenarios()
     {
         GalleryScenarios.Register();
-        BootScenarios.Register();
+        GameScenarios.Register();
         var names = new TheoryData<string>();
         foreach (var name in Scenarios.Names)
         {
@@ -159,7 +159,7 @@ public sealed class ScenarioPlayTests : IDisposable
     private ScreenDriver Play(string name)
     {
         GalleryScenarios.Register();
-        BootScenarios.Register();
+        GameScenarios.Register();
         EngineLoop.Reset();
         Paths.Reset();
         Paths.UseRoot(_dataRoot);

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Shiftbag.Engine.Testing;
+using ScreenStepException = Shiftbag.Engine.ScreenStepException;
 using Shiftbag.Game.Autoplay;
 using Shiftbag.Game.Framework;
 using Game = Shiftbag.Game.Gameplay.Game;

@@ -2,7 +2,7 @@ using Shiftbag.Engine;
 
 namespace Shiftbag.Desktop.Gallery;
 
-/// <summary>Scripts over the widget gallery; playing one opens the gallery in place of the game.</summary>
+/// <summary>Scenarios over the widget gallery; playing one opens the gallery in place of the game.</summary>
 public static class GalleryScenarios
 {
     /// <summary>The gallery as it opens.</summary>
@@ -25,32 +25,28 @@ public static class GalleryScenarios
 
     private static readonly string[] _names = [Gallery, GalleryFocus, GalleryInput, GalleryAudio];
 
-    /// <summary>True when <paramref name="scenario"/> is one of the gallery's scripts.</summary>
+    /// <summary>True when <paramref name="scenario"/> is one of the gallery's scenarios.</summary>
     public static bool Owns(string? scenario) => scenario != null && Array.IndexOf(_names, scenario) >= 0;
 
-    /// <summary>Registers the scripts.</summary>
+    /// <summary>Registers the scenarios.</summary>
     public static void Register()
     {
         Scenarios.Register(Gallery, static () => new Scenario(Gallery).Wait(10));
-        Scenarios.Register(GalleryFocus, static () => ClickNameField(new Scenario(GalleryFocus)).Wait(5));
-        Scenarios.Register(GalleryInput, static () => ClickNameField(new Scenario(GalleryInput))
+        Scenarios.Register(GalleryFocus, static () => ClickNameField(GalleryFocus).Wait(5));
+        Scenarios.Register(GalleryInput, static () => ClickNameField(GalleryInput)
             .Type(TypedName)
-            .Wait(1)
             .Key(Key.Enter)
-            .Wait(5));
+            .Wait(4));
         Scenarios.Register(GalleryAudio, static () => new Scenario(GalleryAudio)
-            .Do(PlayTone)
+            .Do("play a tone", PlayTone)
             .Wait(120));
     }
 
-    // the field's place depends on the canvas, so it is looked up when the step runs
-    private static Scenario ClickNameField(Scenario scenario) => scenario
+    // the field's place depends on the canvas, so it is looked up when the step runs; the pointer is put there
+    // and pressed in the same frame
+    private static Scenario ClickNameField(string name) => new Scenario(name) { MoveFrames = 0 }
         .Wait(2)
-        .Do(static () => Input.Feed.MovePointer(WidgetGallery.NameFieldCenter()))
-        .Press()
-        .Wait(1)
-        .Release()
-        .Wait(1);
+        .Click(PointerTarget.Of(WidgetGallery.NameFieldCenter, "the name field"));
 
     private static void PlayTone()
     {

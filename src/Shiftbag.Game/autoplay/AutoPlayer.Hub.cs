@@ -1,6 +1,5 @@
 using System.Collections;
 using Shiftbag.Engine;
-using Shiftbag.Engine.Testing;
 using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Screens;
 

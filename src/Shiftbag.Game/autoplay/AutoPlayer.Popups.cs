@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Shiftbag.Engine;
-using Shiftbag.Engine.Testing;
 using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Screens;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Shiftbag.Engine;
-using Shiftbag.Engine.Testing;
 using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Screens;
 
@@ -74,7 +73,7 @@ public sealed partial class AutoPlayer
     private int FramesFor(float seconds) => (int)MathF.Ceiling(seconds / Math.Max(_driver.FrameSeconds, 1f / 240f));
 
     /// <summary>The player as a script: one step that plays a run (or run after run) to its result sheet.</summary>
-    public ScreenScript Script(string name = "autoplay") =>
+    public Scenario Script(string name = "autoplay") =>
         _driver.Script(name).Add(_runs == 1 ? "play a run" : "play runs", Play);
 
     private IEnumerator Play()
@@ -209,7 +208,7 @@ public sealed partial class AutoPlayer
 
     // ——— the driver's actions, each played frame by frame inside the decision ———
 
-    private IEnumerator Act(ScreenScript script)
+    private IEnumerator Act(Scenario script)
     {
         var run = script.Start();
         try
@@ -224,9 +223,9 @@ public sealed partial class AutoPlayer
             run.Stop();
         }
 
-        if (run.Failure != null)
+        if (run.Error != null)
         {
-            throw run.Failure;
+            throw run.Error;
         }
     }
 

@@ -1,5 +1,4 @@
 using Shiftbag.Engine;
-using Shiftbag.Engine.Testing;
 using Shiftbag.Game.Boot;
 using Shiftbag.Game.Framework;
 

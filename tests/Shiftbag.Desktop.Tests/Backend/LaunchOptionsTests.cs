@@ -30,4 +30,13 @@ public sealed class LaunchOptionsTests
         Assert.Null(LaunchOptions.Parse(args, out var error));
         Assert.Contains(message, error);
     }
+
+    [Fact]
+    public void The_help_says_where_the_log_file_goes()
+    {
+        var help = LaunchOptions.HelpText(Path.Combine("data", "log"));
+        Assert.StartsWith(LaunchOptions.Usage, help, StringComparison.Ordinal);
+        Assert.EndsWith("Log file: " + Path.Combine("data", "log", "shiftbag.log"), help, StringComparison.Ordinal);
+        Assert.Contains("with --frames N it stops after N frames", LaunchOptions.Usage, StringComparison.Ordinal);
+    }
 }

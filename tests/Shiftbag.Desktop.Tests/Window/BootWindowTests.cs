@@ -1,5 +1,6 @@
 using Shiftbag.Engine.RaylibBackend;
 using Shiftbag.Game.Boot;
+using Shiftbag.Game.Scenarios;
 using static Shiftbag.Desktop.Tests.Window.Screenshot;
 
 namespace Shiftbag.Desktop.Tests.Window;

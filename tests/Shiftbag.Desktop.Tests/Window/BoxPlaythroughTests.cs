@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Shiftbag.Engine.RaylibBackend;
 using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Scenarios;
 using Shiftbag.Game.Screens;
 using static Shiftbag.Desktop.Tests.Window.Screenshot;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shiftbag.Desktop.Gallery;
 using Shiftbag.Engine.RaylibBackend;
+using Shiftbag.Game.Scenarios;
 using static Shiftbag.Desktop.Tests.Window.Screenshot;
 
 namespace Shiftbag.Desktop.Tests.Window;
@@ -61,7 +62,7 @@ public sealed class RealInputTests : IClassFixture<WindowTests.DisplayFixture>
     {
         var data = Path.Combine(_display.Folder, "input-home");
         var env = new Dictionary<string, string>(_display.Environment) { ["SHIFTBAG_DATA_DIR"] = data };
-        using var game = new RunningGame(env, "--scenario", Game.Boot.BootScenarios.Boot, "--window-size", "540x960", "--mute");
+        using var game = new RunningGame(env, "--scenario", BootScenarios.Boot, "--window-size", "540x960", "--mute");
         game.WaitForLine("the mouse and keyboard take over");
         var x = XInput.For(_display.Display, game).Focus();
         var home = Shoot(game, x);

@@ -1,4 +1,5 @@
 using Shiftbag.Engine.RaylibBackend;
+using Shiftbag.Game.Scenarios;
 using Shiftbag.Game.Screens;
 using static Shiftbag.Desktop.Tests.Window.Screenshot;
 

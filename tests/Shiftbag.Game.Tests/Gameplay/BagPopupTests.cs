@@ -1,7 +1,6 @@
 using System.Numerics;
 using Shiftbag.Content.Layouts;
 using Shiftbag.Engine;
-using Shiftbag.Engine.Testing;
 using Shiftbag.Game.Gameplay;
 
 namespace Shiftbag.Game.Tests.Gameplay;

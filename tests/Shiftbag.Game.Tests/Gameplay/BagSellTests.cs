@@ -1,6 +1,5 @@
 using System.Numerics;
 using Shiftbag.Engine;
-using Shiftbag.Engine.Testing;
 using Shiftbag.Game.Gameplay;
 
 namespace Shiftbag.Game.Tests.Gameplay;

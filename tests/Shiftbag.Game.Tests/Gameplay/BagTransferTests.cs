@@ -1,4 +1,3 @@
-using Shiftbag.Engine.Testing;
 using Shiftbag.Game.Gameplay;
 
 namespace Shiftbag.Game.Tests.Gameplay;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Shiftbag.Engine.Tests.Scenarios;
+namespace Shiftbag.Engine.Tests.Scripting;
 
 public sealed class ScenarioTests : EngineTest
 {
@@ -27,11 +27,12 @@ public sealed class ScenarioTests : EngineTest
     public void Steps_reach_the_input_of_the_frames_they_precede()
     {
         var seen = new List<string>();
-        var run = new Scenario("s")
+        // the pointer is put on the point in the frame it presses
+        var run = new Scenario("s") { MoveFrames = 0 }
             .Click(new Vector2(100f, 200f))
             .Type("你好")
             .Key(Key.Enter)
-            .Do(() => seen.Add("done"))
+            .Do("note the end", () => seen.Add("done"))
             .Start();
         var frames = Play(run, 100, () =>
         {
@@ -44,22 +45,22 @@ public sealed class ScenarioTests : EngineTest
 
         Assert.True(run.IsFinished);
         Assert.Null(run.Failure);
-        Assert.Equal(4, frames);
-        Assert.Equal(new[] { "down at <100, 200>", "up", "typed 你好", "enter", "done", "enter up" }, seen);
+        Assert.Equal(6, frames);
+        Assert.Equal(new[] { "down at <100, 200>", "up", "typed 你好", "enter", "enter up", "done" }, seen);
     }
 
     [Fact]
     public void Until_waits_for_its_condition_and_fails_after_its_frames()
     {
         var ready = false;
-        var ok = new Scenario("ok").Do(() => { }).Until(() => ready, 10, "ready").Start();
+        var ok = new Scenario("ok").Do("nothing", () => { }).Until("ready", () => ready, 10).Start();
         Assert.Equal(5, Play(ok, 100, () => ready = Time.FrameCount >= 4));
         Assert.Null(ok.Failure);
 
-        var never = new Scenario("never").Until(() => false, 5, "the lobby").Start();
+        var never = new Scenario("never").Until("the lobby", () => false, 5).Start();
         Play(never, 100);
         Assert.True(never.IsFinished);
-        Assert.Equal("Scenario never: still waiting for the lobby after 5 frames", never.Failure);
+        Assert.Equal("never: step 1 \"the lobby\" failed: still waiting for the lobby after 5 frames", never.Failure);
     }
 
     [Fact]

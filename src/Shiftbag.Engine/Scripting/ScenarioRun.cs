@@ -1,45 +1,50 @@
 using System.Collections;
 
-namespace Shiftbag.Engine.Testing;
+namespace Shiftbag.Engine;
 
 /// <summary>
-/// One playing of a <see cref="ScreenScript"/>. <see cref="Step"/> is called before every tick — by the
-/// driver's own loop headless, by a host in the window — and feeds that frame's input. Errors logged while a
-/// step runs, on any thread, fail that step.
+/// One playing of a <see cref="Scenario"/>. <see cref="Step"/> is called before every tick — by a
+/// <see cref="ScreenDriver"/>'s own loop headless, by the window host in a window — and feeds that frame's input.
+/// Errors logged while a step runs, on any thread, fail that step unless the scenario's driver allows them.
 /// </summary>
-public sealed class ScreenScriptRun
+public sealed class ScenarioRun
 {
-    private readonly ScreenDriver _driver;
-    private readonly ScreenScript _script;
+    private readonly Scenario _scenario;
+    private readonly ScreenDriver? _driver;
+    private readonly bool _watchLog;
     private readonly Stack<IEnumerator> _stack = new();
     private readonly List<LogMessage> _logged = new();
     private readonly Action<LogMessage> _onMessage;
     private bool _watching;
     private int _index;
 
-    internal ScreenScriptRun(ScreenDriver driver, ScreenScript script)
+    internal ScenarioRun(Scenario scenario, ScreenDriver? driver, bool watchLog)
     {
+        _scenario = scenario;
         _driver = driver;
-        _script = script;
+        _watchLog = watchLog;
         _onMessage = OnMessage;
     }
 
-    /// <summary>The script being played.</summary>
-    public ScreenScript Script => _script;
+    /// <summary>The scenario being played.</summary>
+    public Scenario Scenario => _scenario;
 
     /// <summary>True once every step ran, the run failed, or it was stopped.</summary>
     public bool IsFinished { get; private set; }
 
     /// <summary>The failing step and its cause, or null.</summary>
-    public ScreenStepException? Failure { get; private set; }
+    public ScreenStepException? Error { get; private set; }
+
+    /// <summary>What failed, as one line for the log (the message of <see cref="Error"/>), or null.</summary>
+    public string? Failure => Error?.Message;
 
     /// <summary>Frames the run has asked for so far.</summary>
     public int Frames { get; private set; }
 
     /// <summary>The name of the step running or due next; null once the run is over.</summary>
-    public string? CurrentStep => !IsFinished && _index < _script.StepCount ? _script[_index].Name : null;
+    public string? CurrentStep => !IsFinished && _index < _scenario.StepCount ? _scenario[_index].Name : null;
 
-    /// <summary>Runs what is due before the next frame; true when a frame must run, false once the script is over or failed.</summary>
+    /// <summary>Runs what is due before the next frame; true when a frame must run, false once the scenario is over or failed.</summary>
     public bool Step()
     {
         if (IsFinished)
@@ -49,7 +54,11 @@ public sealed class ScreenScriptRun
 
         if (!_watching)
         {
-            Log.MessageReceived += _onMessage;
+            if (_watchLog)
+            {
+                Log.MessageReceived += _onMessage;
+            }
+
             _watching = true;
         }
         else if (FailOnLoggedError())
@@ -58,11 +67,11 @@ public sealed class ScreenScriptRun
             return false;
         }
 
-        while (_index < _script.StepCount)
+        while (_index < _scenario.StepCount)
         {
             if (_stack.Count == 0)
             {
-                _stack.Push(_script[_index].Body());
+                _stack.Push(_scenario[_index].Body());
             }
 
             bool needsFrame;
@@ -94,7 +103,7 @@ public sealed class ScreenScriptRun
         return false;
     }
 
-    /// <summary>Ends the run where it is (a host closing mid-script); a finished run is left as it is.</summary>
+    /// <summary>Ends the run where it is (a host closing mid-scenario); a finished run is left as it is.</summary>
     public void Stop()
     {
         if (!IsFinished)
@@ -143,12 +152,12 @@ public sealed class ScreenScriptRun
 
         foreach (var message in logged)
         {
-            _driver.Record(message);
+            _driver?.Record(message);
         }
 
         foreach (var message in logged)
         {
-            if (!_driver.IsAllowed(message))
+            if (_driver == null || !_driver.IsAllowed(message))
             {
                 Fail("an error was logged: " + FirstLine(message.Text), message.Exception, message);
                 return true;
@@ -160,19 +169,20 @@ public sealed class ScreenScriptRun
 
     private void Fail(string reason, Exception? cause, LogMessage? logged)
     {
-        Failure = new ScreenStepException(_script.Name, _index, _script[Math.Min(_index, _script.StepCount - 1)].Name, reason, cause, logged);
+        var index = Math.Min(_index, _scenario.StepCount - 1);
+        Error = new ScreenStepException(_scenario.Name, index, _scenario[index].Name, reason, cause, logged);
         Finish();
     }
 
     private void Finish()
     {
         IsFinished = true;
-        if (_watching)
+        if (_watching && _watchLog)
         {
             Log.MessageReceived -= _onMessage;
-            _watching = false;
         }
 
+        _watching = false;
         while (_stack.Count > 0)
         {
             (_stack.Pop() as IDisposable)?.Dispose();

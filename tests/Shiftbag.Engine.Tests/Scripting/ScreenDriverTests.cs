@@ -1,8 +1,7 @@
 using System.Numerics;
-using Shiftbag.Engine.Testing;
 using Shiftbag.Engine.Tests.UI;
 
-namespace Shiftbag.Engine.Tests.Testing;
+namespace Shiftbag.Engine.Tests.Scripting;
 
 public sealed class ScreenDriverTests : EngineTest
 {
@@ -139,7 +138,7 @@ public sealed class ScreenDriverTests : EngineTest
             .DoubleClick("Btn_Twice")
             .Assert("two clicks", () => clicks == 2);
 
-        var host = script.ToScenario().Start();
+        var host = script.Start();
         var frames = 0;
         while (host.Step())
         {
@@ -151,14 +150,14 @@ public sealed class ScreenDriverTests : EngineTest
         Assert.Equal(Screen.MoveFrames + 4, frames);
         Assert.Equal(0, Screen.FramesTicked);
 
-        var failing = Screen.Script("click nothing").Click("Btn_Gone").ToScenario().Start();
+        var failing = Screen.Script("click nothing").Click("Btn_Gone").Start();
         while (failing.Step())
         {
             EngineLoop.Tick(1f / 60f);
         }
 
-        Assert.StartsWith("Scenario click nothing: click nothing failed: click nothing: step 1 \"click 'Btn_Gone'\" failed", failing.Failure);
-        Assert.IsType<ScreenStepException>(failing.Exception);
+        Assert.StartsWith("click nothing: step 1 \"click 'Btn_Gone'\" failed", failing.Failure);
+        Assert.IsType<ScreenStepException>(failing.Error);
     }
 
     [Fact]
@@ -170,12 +169,12 @@ public sealed class ScreenDriverTests : EngineTest
         label.RaycastTarget = false;
         var input = field.SceneObject.AddComponent<InputField>();
         input.TextComponent = label;
-        Shiftbag.Engine.Scenarios.Register("driver-typing", static () => new Scenario("driver-typing")
+        Shiftbag.Engine.Scenarios.Register("driver-typing", static () => new Scenario("driver-typing") { MoveFrames = 0 }
             .Click(new Vector2(50, 25))
             .Type("你好")
             .Key(Key.Enter)
             .Wait(1));
-        Shiftbag.Engine.Scenarios.Register("driver-stuck", static () => new Scenario("driver-stuck").Until(() => false, 4, "a miracle"));
+        Shiftbag.Engine.Scenarios.Register("driver-stuck", static () => new Scenario("driver-stuck").Until("a miracle", () => false, 4));
 
         Screen.Play("driver-typing");
 

@@ -2,15 +2,15 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Shiftbag.Engine;
-using Shiftbag.Game.Boot;
 using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Screens;
 
-namespace Shiftbag.Game.Screens;
+namespace Shiftbag.Game.Scenarios;
 
 using Game = Shiftbag.Game.Gameplay.Game;
 
 /// <summary>
-/// Scripts that set a run up for a measurement or for a playthrough with the real mouse: an item dragged over a
+/// Scenarios that set a run up for a measurement or for a playthrough with the real mouse: an item dragged over a
 /// full box in the middle of its search, and a first day whose cell above the base is hazardous with a known box.
 /// </summary>
 public static class BenchScenarios
@@ -41,21 +41,20 @@ public static class BenchScenarios
 
     private static readonly long[] _allocated = new long[MeasuredFrames];
 
-    /// <summary>Registers the scripts (the screen scripts' registration calls this).</summary>
-    public static void Register()
+    /// <summary>Registers the scenarios (through <see cref="GameScenarios.Register"/>).</summary>
+    internal static void Register()
     {
-        Scenarios.Register(BoxDrag, static () => BootScenarios.UntilHome(new Scenario(BoxDrag))
-            .Do(OpenFullBox)
-            .Until(static () => Box is { IsSearching: true, SceneObject.ActiveInHierarchy: true }, 600, "the box search")
+        // the press falls in the frame the pointer is put on the held item
+        Engine.Scenarios.Register(BoxDrag, static () => BootScenarios.UntilHome(new Scenario(BoxDrag) { MoveFrames = 0 })
+            .Do("open a full box", OpenFullBox)
+            .Until("the box search", static () => Box is { IsSearching: true, SceneObject.ActiveInHierarchy: true }, 600)
             .Wait(30)
-            .Do(static () => Input.Feed.MovePointer(HeldPoint()))
-            .Press()
-            .Wait(1)
-            .Play(Drag, "the drag over the box")
+            .Press(PointerTarget.Of(HeldPoint, "the held item"))
+            .Add("the drag over the box", Drag)
             .Release()
-            .Wait(2));
-        Scenarios.Register(HazardDay, static () => BootScenarios.UntilHome(new Scenario(HazardDay))
-            .Do(PrepareHazardDay)
+            .Wait(1));
+        Engine.Scenarios.Register(HazardDay, static () => BootScenarios.UntilHome(new Scenario(HazardDay))
+            .Do("make the cell above the base hazardous", PrepareHazardDay)
             .Wait(2));
     }
 

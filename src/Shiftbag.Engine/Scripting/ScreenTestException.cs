@@ -1,6 +1,6 @@
-namespace Shiftbag.Engine.Testing;
+namespace Shiftbag.Engine;
 
-/// <summary>What the screen driver found wrong: a widget missing or ambiguous, a wait that ran out, an assertion that failed.</summary>
+/// <summary>What a scenario step found wrong: a widget missing or ambiguous, a wait that ran out, an assertion that failed.</summary>
 public sealed class ScreenTestException : Exception
 {
     /// <summary>A failure with its message.</summary>

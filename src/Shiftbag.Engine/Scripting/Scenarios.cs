@@ -1,6 +1,6 @@
 namespace Shiftbag.Engine;
 
-/// <summary>Named scripts the game registers (one a screen); the desktop plays one before a screenshot.</summary>
+/// <summary>Named scenarios the game registers (one a screen); the desktop plays one by name (<c>--scenario</c>, <c>--list-scenarios</c>), tests play them headless.</summary>
 public static class Scenarios
 {
     private static readonly SortedDictionary<string, Func<Scenario>> _registered = new(StringComparer.Ordinal);
@@ -28,4 +28,10 @@ public static class Scenarios
         scenario = null!;
         return false;
     }
+
+    // the scenario a step plays by name; a name nobody registered fails the step with the names there are
+    internal static Scenario Create(string name) =>
+        TryCreate(name, out var scenario)
+            ? scenario
+            : throw new ScreenTestException("No scenario is registered as '" + name + "'; registered: " + string.Join(", ", Names));
 }

@@ -1,9 +1,9 @@
 using Shiftbag.Engine;
-using Shiftbag.Game.Screens;
+using Shiftbag.Game.Boot;
 
-namespace Shiftbag.Game.Boot;
+namespace Shiftbag.Game.Scenarios;
 
-/// <summary>Scripts over the start-up road: the boot panel at work, its message box, the home state, leaving the game.</summary>
+/// <summary>Scenarios over the start-up road: the boot panel at work, its message box, the home state, leaving the game.</summary>
 public static class BootScenarios
 {
     /// <summary>Until the home state is entered, then a few frames.</summary>
@@ -21,33 +21,32 @@ public static class BootScenarios
     /// <summary>The text the asset check shows when the server's version cannot be read.</summary>
     public const string VersionErrorText = "校验资源版本失败！请检查网络后重试！";
 
-    /// <summary>Frames the road may take before a script gives up (headless, a busy machine's file work spans many frames).</summary>
+    /// <summary>Frames the road may take before a scenario gives up (headless, a busy machine's file work spans many frames).</summary>
     public const int RoadFrames = 3000;
 
     // the window closes within a frame of the exit state; headless the wait just runs out
     private const int ExitWaitFrames = 600;
 
-    /// <summary>Registers the start-up road's scripts and the game's screen scripts that start from its end.</summary>
-    public static void Register()
+    /// <summary>Registers the start-up road's scenarios (through <see cref="GameScenarios.Register"/>).</summary>
+    internal static void Register()
     {
-        ScreenScenarios.Register();
-        Scenarios.Register(Boot, static () => UntilHome(new Scenario(Boot)).Wait(5));
-        Scenarios.Register(BootProgress, static () => new Scenario(BootProgress)
-            .Until(static () => BeginStaticPanel.CurrentProgress is > 0.2f and < 0.9f, RoadFrames, "the asset check's bar partly full"));
-        Scenarios.Register(BootMessage, static () => new Scenario(BootMessage)
-            .Until(static () => BeginStaticPanel.Instance != null, RoadFrames, "the boot panel")
-            .Do(static () => BeginStaticPanel.ShowMessageBox(VersionErrorText, null))
+        Engine.Scenarios.Register(Boot, static () => UntilHome(new Scenario(Boot)).Wait(5));
+        Engine.Scenarios.Register(BootProgress, static () => new Scenario(BootProgress)
+            .Until("the asset check's bar partly full", static () => BeginStaticPanel.CurrentProgress is > 0.2f and < 0.9f, RoadFrames));
+        Engine.Scenarios.Register(BootMessage, static () => new Scenario(BootMessage)
+            .Until("the boot panel", static () => BeginStaticPanel.Instance != null, RoadFrames)
+            .Do("show the version error", static () => BeginStaticPanel.ShowMessageBox(VersionErrorText, null))
             .Wait(2));
         // in a window the host closes at once, long before the final wait is over
-        Scenarios.Register(BootExit, static () => UntilHome(new Scenario(BootExit))
-            .Do(static () => GameManager.Instance.ExitGame())
-            .Until(static () => GameStateManager.Instance.CurrentState == GameGlobalState.GameExit, 1, "the exit state")
+        Engine.Scenarios.Register(BootExit, static () => UntilHome(new Scenario(BootExit))
+            .Do("leave the game", static () => GameManager.Instance.ExitGame())
+            .Until("the exit state", static () => GameStateManager.Instance.CurrentState == GameGlobalState.GameExit, 1)
             .Wait(ExitWaitFrames));
     }
 
     /// <summary>Holds <paramref name="scenario"/> until the home state is entered and the boot panel is gone.</summary>
     internal static Scenario UntilHome(Scenario scenario) => scenario.Until(
+        "the home state",
         static () => GameStateManager.Instance is { IsActivated: true, CurrentState: GameGlobalState.GameHome } && BeginStaticPanel.Instance == null,
-        RoadFrames,
-        "the home state");
+        RoadFrames);
 }

@@ -1,18 +1,16 @@
 using System.Numerics;
 
-namespace Shiftbag.Engine.Testing;
+namespace Shiftbag.Engine;
 
 /// <summary>
-/// Acts on the screen as a player does: finds widgets by name or path among the active objects of the open
-/// scenes, moves the pointer to them over several frames, presses, clicks, drags, scrolls and types through
-/// <see cref="Input.Feed"/> (the window's own input path), waits for conditions, and plays scenarios.
-/// <para>
-/// Two ways to run. Headless, the driver ticks <see cref="EngineLoop"/> itself with a fixed step: the
-/// immediate gestures (<see cref="Click"/>, <see cref="Drag"/>, …), <see cref="Run"/> and <see cref="Play(Scenario)"/>
-/// return when their frames have run, and throw <see cref="ScreenStepException"/> when something failed. In a
-/// window, a host owns the loop: build a <see cref="ScreenScript"/> and give the host
-/// <see cref="ScreenScript.ToScenario"/> (or call <see cref="ScreenScriptRun.Step"/> before each tick).
-/// </para>
+/// Plays scenarios headless, as a player at the window would: it ticks <see cref="EngineLoop"/> itself with a
+/// fixed step while a <see cref="Scenario"/> finds widgets by name or path, moves the pointer to them over several
+/// frames, presses, clicks, drags, scrolls and types through <see cref="Input.Feed"/> (the window's own input
+/// path) and waits for conditions. It sets the pace of the scenarios it makes (<see cref="Script"/>), keeps the
+/// errors they saw and which of them are allowed, and offers each gesture as an immediate call
+/// (<see cref="Click"/>, <see cref="Drag"/>, …) that returns when its frames have run and throws
+/// <see cref="ScreenStepException"/> when something failed. In a window the host owns the loop instead: give it
+/// <see cref="Scenario.Start"/>.
 /// </summary>
 public sealed partial class ScreenDriver
 {
@@ -36,14 +34,14 @@ public sealed partial class ScreenDriver
     /// <summary>Seconds each frame the driver ticks lasts.</summary>
     public float FrameSeconds { get; }
 
-    /// <summary>Frames a pointer move takes (at least one).</summary>
-    public int MoveFrames { get; set; } = 3;
+    /// <summary>Frames a pointer move of its scenarios takes; 0 jumps.</summary>
+    public int MoveFrames { get; set; } = Scenario.DefaultMoveFrames;
 
-    /// <summary>Frames each leg of a drag takes (at least one).</summary>
-    public int DragFrames { get; set; } = 6;
+    /// <summary>Frames each leg of a drag of its scenarios takes (at least one).</summary>
+    public int DragFrames { get; set; } = Scenario.DefaultDragFrames;
 
-    /// <summary>Frames a wait lasts at most unless the step says otherwise.</summary>
-    public int WaitLimit { get; set; } = 600;
+    /// <summary>Frames a wait of its scenarios lasts at most unless the step says otherwise.</summary>
+    public int WaitLimit { get; set; } = Scenario.DefaultWaitLimit;
 
     /// <summary>Runs after every frame the driver ticks (tests whose screens wait on a loopback server yield the thread here).</summary>
     public Action? BetweenFrames { get; set; }
@@ -91,18 +89,14 @@ public sealed partial class ScreenDriver
         return hits.Count > 0 ? hits[0].Object : null;
     }
 
-    /// <summary>A new, empty script whose gestures use this driver's settings.</summary>
-    public ScreenScript Script(string name)
-    {
-        ArgumentException.ThrowIfNullOrWhiteSpace(name);
-        return new ScreenScript(this, name);
-    }
+    /// <summary>A new, empty scenario at this driver's pace, whose runs keep to this driver's allowed errors.</summary>
+    public Scenario Script(string name) => new(name, this);
 
-    /// <summary>Ticks the loop through the script; throws <see cref="ScreenStepException"/> naming the first step that failed.</summary>
-    public void Run(ScreenScript script)
+    /// <summary>Ticks the loop through the scenario; throws <see cref="ScreenStepException"/> naming the first step that failed.</summary>
+    public void Run(Scenario scenario)
     {
-        ArgumentNullException.ThrowIfNull(script);
-        var run = script.Start();
+        ArgumentNullException.ThrowIfNull(scenario);
+        var run = new ScenarioRun(scenario, this, watchLog: true);
         try
         {
             while (run.Step())
@@ -117,9 +111,9 @@ public sealed partial class ScreenDriver
             run.Stop();
         }
 
-        if (run.Failure != null)
+        if (run.Error != null)
         {
-            throw run.Failure;
+            throw run.Error;
         }
     }
 
@@ -131,12 +125,7 @@ public sealed partial class ScreenDriver
     }
 
     /// <summary>Plays the scenario registered under <paramref name="name"/> headless.</summary>
-    public void Play(string name) => Play(CreateScenario(name));
-
-    internal static Scenario CreateScenario(string name) =>
-        Scenarios.TryCreate(name, out var scenario)
-            ? scenario
-            : throw new ScreenTestException("No scenario is registered as '" + name + "'; registered: " + string.Join(", ", Scenarios.Names));
+    public void Play(string name) => Play(Scenarios.Create(name));
 
     internal void Record(LogMessage message) => _errors.Add(message);
 

@@ -1,4 +1,4 @@
-namespace Shiftbag.Engine.Testing;
+namespace Shiftbag.Engine;
 
 // the immediate forms: each is a one-step script ticked at once, failing as a script step does
 public sealed partial class ScreenDriver

@@ -1,7 +1,7 @@
-namespace Shiftbag.Engine.Testing;
+namespace Shiftbag.Engine;
 
 /// <summary>
-/// A step of a <see cref="ScreenScript"/> failed: it threw, an error was logged (a handler threw) while it ran,
+/// A step of a <see cref="Scenario"/> failed: it threw, an error was logged (a handler threw) while it ran,
 /// or a wait ran out. <see cref="Exception.InnerException"/> is the cause itself (the handler's exception when
 /// the log carried one).
 /// </summary>

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Shiftbag.Engine;
-using Shiftbag.Game.Boot;
+using Shiftbag.Game.Screens;
 
-namespace Shiftbag.Game.Screens;
+namespace Shiftbag.Game.Scenarios;
 
-/// <summary>Scripts that reach the home state and then show the shared widgets over it: the confirm popup, the side tip, the tooltip.</summary>
+/// <summary>Scenarios that reach the home state and then show the shared widgets over it: the confirm popup, the side tip, the tooltip.</summary>
 public static partial class ScreenScenarios
 {
     /// <summary>The confirm popup with a short question.</summary>
@@ -31,27 +31,27 @@ public static partial class ScreenScenarios
 
     private const int ShowFrames = 120;
 
-    /// <summary>Registers the scripts (the start-up road's registration does).</summary>
-    public static void Register()
+    /// <summary>Registers the scenarios (through <see cref="GameScenarios.Register"/>).</summary>
+    internal static void Register()
     {
-        BenchScenarios.Register();
         RegisterDay();
-        Scenarios.Register(Confirm, static () => ShowConfirm(Confirm, ConfirmTitle, ConfirmText));
-        Scenarios.Register(ConfirmLong, static () => ShowConfirm(ConfirmLong, RechargeTitle, RechargeText));
-        Scenarios.Register(SideTipShown, static () => BootScenarios.UntilHome(new Scenario(SideTipShown))
-            .Do(static () => SideTip.Ins!.Use(SideTipText))
-            .Until(static () => SideTip.Ins!.GetComponent<UIRect>()!.AnchoredPosition.X <= 0.5f, ShowFrames, "the side tip at rest")
+        Engine.Scenarios.Register(Confirm, static () => ShowConfirm(Confirm, ConfirmTitle, ConfirmText));
+        Engine.Scenarios.Register(ConfirmLong, static () => ShowConfirm(ConfirmLong, RechargeTitle, RechargeText));
+        Engine.Scenarios.Register(SideTipShown, static () => BootScenarios.UntilHome(new Scenario(SideTipShown))
+            .Do("show the side tip", static () => SideTip.Ins!.Use(SideTipText))
+            .Until("the side tip at rest", static () => SideTip.Ins!.GetComponent<UIRect>()!.AnchoredPosition.X <= 0.5f, ShowFrames)
             .Wait(2));
-        Scenarios.Register(TextTip, static () => BootScenarios.UntilHome(new Scenario(TextTip))
-            .Do(AddHelpButton)
+        // the click lands where the pointer is put, in the frame it is put there
+        Engine.Scenarios.Register(TextTip, static () => BootScenarios.UntilHome(new Scenario(TextTip) { MoveFrames = 0 })
+            .Do("add a help button", AddHelpButton)
             .Wait(1)
             .Click(HelpButton.Center)
-            .Until(static () => UITextTip.Ins is { SceneObject.ActiveInHierarchy: true }, ShowFrames, "the tooltip"));
+            .Until("the tooltip", static () => UITextTip.Ins is { SceneObject.ActiveInHierarchy: true }, ShowFrames));
     }
 
     private static Scenario ShowConfirm(string name, string title, string text) => BootScenarios.UntilHome(new Scenario(name))
-        .Do(() => UIPopupConfirm.Set(title, text))
-        .Until(static () => UIManager.Ins?.Get<UIPopupConfirm>() is { SceneObject.ActiveInHierarchy: true }, ShowFrames, "the confirm popup")
+        .Do("ask", () => UIPopupConfirm.Set(title, text))
+        .Until("the confirm popup", static () => UIManager.Ins?.Get<UIPopupConfirm>() is { SceneObject.ActiveInHierarchy: true }, ShowFrames)
         .Wait(2);
 
     // a small kit button with a tooltip, as the help marks of the screens carry; made from the popup's cancel
