@@ -21,7 +21,7 @@ public sealed partial class AutoPlayer
     private int _drops;
     private int _turnedDrops;
 
-    private IEnumerator OnBox(UIViewBox view)
+    private Scenario OnBox(AutoScreen screen, UIViewBox view)
     {
         var g = G;
         var grid = view.Grid ?? throw new ScreenTestException("the screen UIViewBox shows no box grid");
@@ -31,24 +31,24 @@ public sealed partial class AutoPlayer
             _refused.Clear();
         }
 
-        var back = Widget(view.SceneObject, "Btn_Back", nameof(UIViewBox));
+        var back = On(view.SceneObject, "Btn_Back", screen);
         if (HazardDue(g, DragSeconds))
         {
-            return Click(back);
+            return Decision(screen, "leave before the hazard").Click(back);
         }
 
         if (BestFit(grid) is { } fit)
         {
-            return Drop(fit.Item, fit.X, fit.Y, fit.Rotate);
+            return Drop(Decision(screen, "pack " + fit.Item.Data.itemName), fit.Item, fit.X, fit.Y, fit.Rotate);
         }
 
         if (CountCovered(grid) > 0)
         {
             var before = FirstCoveredOf(grid);
-            return WaitWhile(() => FirstCoveredOf(grid) == before && before != null && !HazardDue(G, DragSeconds), RevealWait);
+            return Decision(screen, "search").Add("wait for the next reveal", () => WaitWhile(() => FirstCoveredOf(grid) == before && before != null && !HazardDue(G, DragSeconds), RevealWait));
         }
 
-        return Click(back);
+        return Decision(screen, "leave the box").Click(back);
     }
 
     // a drag's frames: the press, the move, a turn and the release, with room to spare
@@ -191,7 +191,7 @@ public sealed partial class AutoPlayer
     }
 
     /// <summary>Drags <paramref name="item"/> onto bag cell (x, y), turning it with R on the way when <paramref name="rot"/> differs.</summary>
-    private IEnumerator Drop(Item item, int x, int y, bool rot)
+    private Scenario Drop(Scenario decision, Item item, int x, int y, bool rot)
     {
         var bag = Bag;
         var cols = rot ? item.Height : item.Width;
@@ -199,26 +199,25 @@ public sealed partial class AutoPlayer
 
         // the pointer carries the item by its middle, so the middle of the footprint is where it lands
         var target = ((PointerTarget)bag.SceneObject).At((x + (cols / 2f)) / bag.width, (y + (rows / 2f)) / bag.height);
-        var turnedFrom = item.rotate;
-        var script = _driver.Script("autoplay").Press(item.SceneObject).MoveTo(target);
-        if (rot != item.rotate)
+        var turned = rot != item.rotate;
+        decision.Press(item.SceneObject).MoveTo(target);
+        if (turned)
         {
-            script.Key(Key.R);
+            decision.Key(Key.R);
         }
 
-        yield return Act(script.Release());
-        if (item.IsDestroyed || item.root != bag)
+        return decision.Release().Do("see where it landed", () =>
         {
-            _refused.Add(item);
-        }
-        else
-        {
-            _drops++;
-            if (rot != turnedFrom)
+            if (item.IsDestroyed || item.root != bag)
             {
-                _turnedDrops++;
+                _refused.Add(item);
             }
-        }
+            else
+            {
+                _drops++;
+                _turnedDrops += turned ? 1 : 0;
+            }
+        });
     }
 
     private static Item? FirstCoveredOf(ItemGrid grid)

@@ -34,7 +34,7 @@ public sealed partial class AutoPlayer
     // the last trip came home with the bag (nearly) full: a bigger one would have carried more
     private bool _tripFilled;
 
-    private IEnumerator OnHome(UIViewHome home)
+    private Scenario OnHome(AutoScreen screen, UIViewHome home)
     {
         var g = G;
         if (g.day != _day)
@@ -56,7 +56,7 @@ public sealed partial class AutoPlayer
         var root = home.SceneObject;
         if (!_hubDone && Bag.items.Count > 0)
         {
-            return OpenHub(root, 0, default);
+            return OpenHub(screen, root, 0, default);
         }
 
         // a trip needs stamina, the rent at the first departure, and an area left worth the step
@@ -70,19 +70,19 @@ public sealed partial class AutoPlayer
             {
                 if (plan.Cost > g.coin)
                 {
-                    return OpenHub(root, plan.Cost - g.coin, home.Targets[plan.Tier].Shown);
+                    return OpenHub(screen, root, plan.Cost - g.coin, home.Targets[plan.Tier].Shown);
                 }
 
                 _handInTries++;
                 var button = plan.Cost == 0 && home.Targets[plan.Tier].Ok ? "Btn_Submit" : "Btn_MakeUp";
-                return Sequence(SelectTarget(home, plan.Tier), Click(Widget(root, button, nameof(UIViewHome))));
+                return SelectTarget(Decision(screen, "hand in target " + plan.Tier), home, plan.Tier).Click(On(root, button, screen));
             }
 
             if (plan.Tier < 0 && !canTrip && !_refreshUsed)
             {
                 // the day's one free refresh draws three new targets when none is within reach
                 _refreshUsed = true;
-                return Click(Widget(root, "Btn_Refresh", nameof(UIViewHome)));
+                return Decision(screen, "refresh the targets").Click(On(root, "Btn_Refresh", screen));
             }
         }
 
@@ -90,32 +90,32 @@ public sealed partial class AutoPlayer
         if (g.uploadFinish && _handInTries < HandInTries && Plan(home, g.selectTarget) is { Tier: >= 0 } again && again.Cost <= g.coin)
         {
             _handInTries++;
-            return Click(Widget(root, "Btn_MakeUp", nameof(UIViewHome)));
+            return Decision(screen, "hand in again").Click(On(root, "Btn_MakeUp", screen));
         }
 
         if (canTrip)
         {
             if (!g.startAction && WantedBagLevel(g) != g.bagLevel && !_hubDone)
             {
-                return OpenHub(root, 0, default);
+                return OpenHub(screen, root, 0, default);
             }
 
             _hubDone = false;
             _away = true;
             _departValue = Bag.price;
             var aim = g.uploadFinish ? g.selectTarget : Plan(home).Tier;
-            return Sequence(SelectTarget(home, aim), Click(Widget(root, "Btn_Start", nameof(UIViewHome))));
+            return SelectTarget(Decision(screen, "set out"), home, aim).Click(On(root, "Btn_Start", screen));
         }
 
-        return Click(Widget(root, g.uploadFinish ? "Btn_NextOk" : "Btn_NextNo", nameof(UIViewHome)));
+        return Decision(screen, "end the day").Click(On(root, g.uploadFinish ? "Btn_NextOk" : "Btn_NextNo", screen));
     }
 
-    private IEnumerator OpenHub(SceneObject root, int needMoney, KpiTarget keep)
+    private Scenario OpenHub(AutoScreen screen, SceneObject root, int needMoney, KpiTarget keep)
     {
         _hubDone = true;
         _needMoney = needMoney;
         _keepFor = keep;
-        return Click(Widget(root, "Btn_Hub", nameof(UIViewHome)));
+        return Decision(screen, "open the hub").Click(On(root, "Btn_Hub", screen));
     }
 
     /// <summary>
@@ -137,23 +137,9 @@ public sealed partial class AutoPlayer
         return 0;
     }
 
-    private IEnumerator SelectTarget(UIViewHome home, int index)
-    {
-        if (index < 0 || index == G.selectTarget || G.uploadFinish)
-        {
-            yield break;
-        }
-
-        var slot = home.SceneObject.FindDeep("Panel")?.GetChild(index)
-            ?? throw new ScreenTestException("the screen UIViewHome shows no target slot " + index);
-        yield return Click(slot);
-    }
-
-    private static IEnumerator Sequence(params IEnumerator[] steps)
-    {
-        foreach (var step in steps)
-        {
-            yield return step;
-        }
-    }
+    // a tap on the target's slot, unless it is already the chosen one (after a hand-in the slots are hidden)
+    private static Scenario SelectTarget(Scenario decision, UIViewHome home, int index) =>
+        index < 0 || index == G.selectTarget || G.uploadFinish
+            ? decision
+            : decision.Click(PointerTarget.Within(() => home.SceneObject, "Panel/Target" + index, nameof(UIViewHome)));
 }

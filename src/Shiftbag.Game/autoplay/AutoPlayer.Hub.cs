@@ -16,10 +16,9 @@ public sealed partial class AutoPlayer
     /// <summary>Items ticked in one sale at most, so a sale stays within one decision.</summary>
     public const int SaleItems = 40;
 
-    private IEnumerator OnHub(UIViewHub hub)
+    private Scenario OnHub(AutoScreen screen, UIViewHub hub)
     {
         var g = G;
-        var root = hub.SceneObject;
         if (Bag.items.Count > 0)
         {
             _tripFilled = FreeCells(Bag) <= FilledBagCells;
@@ -31,38 +30,27 @@ public sealed partial class AutoPlayer
             _needMoney = Math.Max(_needMoney, Gameplay.Game.ExtendPrices[level] - g.coin);
         }
 
-        var sale = SaleList(hub);
-        if (sale.Count > 0)
-        {
-            yield return Sell(hub, sale, fastSell: false);
-        }
-
-        // the dearest first into the interest-bearing storage, the rest into the second
-        yield return Store(hub, 0);
-        if (Bag.items.Count > 0)
-        {
-            yield return Store(hub, 1);
-        }
-
-        if (Bag.items.Count > 0)
-        {
-            yield return Sell(hub, new List<Item>(), fastSell: true);
-        }
-
-        if (!g.startAction)
-        {
-            yield return SetBagLevel(g.coin >= Gameplay.Game.ExtendPrices[level] ? level : 0);
-        }
-
-        _needMoney = 0;
-        yield return Click(Widget(root, "Btn_Back", nameof(UIViewHub)));
+        // each step decides when it runs, on what the steps before it left
+        return Decision(screen, "store and sell")
+            .Add("sell what the storage cannot keep and what the hand-in needs", () => Sell(hub, SaleList(hub), fastSell: false))
+            .Add("store the dearest in the first storage", () => Store(hub, 0))
+            .Add("store the rest in the second storage", () => Store(hub, 1))
+            .Add("sell what found no room", () => Sell(hub, new List<Item>(), fastSell: true))
+            .Add("choose the bag size", () => SetBagLevel(g.startAction ? g.bagLevel : g.coin >= Gameplay.Game.ExtendPrices[level] ? level : 0))
+            .Do("forget the money asked", () => _needMoney = 0)
+            .Click(On(hub.SceneObject, "Btn_Back", screen));
     }
 
     private IEnumerator Store(UIViewHub hub, int storage)
     {
+        if (Bag.items.Count == 0)
+        {
+            yield break;
+        }
+
         if (hub.HubId != storage)
         {
-            yield return Click(Widget(hub.SceneObject, storage == 0 ? "Btn_Hub1" : "Btn_Hub2", nameof(UIViewHub)));
+            yield return Click(On(hub.SceneObject, storage == 0 ? "Btn_Hub1" : "Btn_Hub2", LastScreen));
         }
 
         var grid = hub.Grid;
@@ -70,7 +58,7 @@ public sealed partial class AutoPlayer
         {
             if (grid != null && FitsAnywhere(grid, item))
             {
-                yield return RightClick(item);
+                yield return Gestures.RightClick(item.SceneObject, _driver.MoveFrames);
             }
         }
     }
@@ -146,11 +134,17 @@ public sealed partial class AutoPlayer
     // selection mode, the ticks (the bag's by the select-all button), the sale and its confirmation
     private IEnumerator Sell(UIViewHub hub, List<Item> items, bool fastSell)
     {
+        if (fastSell ? Bag.items.Count == 0 : items.Count == 0)
+        {
+            yield break;
+        }
+
         var root = hub.SceneObject;
-        yield return Click(Widget(root, "Btn_PatchSell", nameof(UIViewHub)));
+        var screen = LastScreen;
+        yield return Click(On(root, "Btn_PatchSell", screen));
         if (fastSell)
         {
-            yield return Click(Widget(root, "Btn_FastSell", nameof(UIViewHub)));
+            yield return Click(On(root, "Btn_FastSell", screen));
         }
 
         foreach (var storage in new[] { hub.HubId, 1 - hub.HubId, -1 })
@@ -163,7 +157,7 @@ public sealed partial class AutoPlayer
 
             if (storage >= 0 && hub.HubId != storage)
             {
-                yield return Click(Widget(root, storage == 0 ? "Btn_Hub1" : "Btn_Hub2", nameof(UIViewHub)));
+                yield return Click(On(root, storage == 0 ? "Btn_Hub1" : "Btn_Hub2", screen));
             }
 
             foreach (var item in items)
@@ -175,13 +169,13 @@ public sealed partial class AutoPlayer
             }
         }
 
-        yield return Click(Widget(root, "Btn_SellOk", nameof(UIViewHub)));
+        yield return Click(On(root, "Btn_SellOk", screen));
 
         // the item list asks for the sale; its policy confirms it
         yield return WaitWhile(() => AutoScreens.Read().Kind != AutoScreenKind.ItemList && hub.EnablePatchSell, 0.5f);
-        if (AutoScreens.Read() is { Kind: AutoScreenKind.ItemList, View: UIPopupItem list })
+        if (AutoScreens.Read() is { Kind: AutoScreenKind.ItemList, View: UIPopupItem list } shown)
         {
-            yield return OnItemList(list);
+            yield return Click(ItemListAnswer(shown, list));
         }
     }
 
@@ -193,11 +187,9 @@ public sealed partial class AutoPlayer
         {
             var current = G.bagLevel;
             var button = level == 2 || (level == 0 && current == 2) ? "Btn_Extend2" : "Btn_Extend1";
-            yield return Click(Widget(view.SceneObject, button, "BagView"));
+            yield return Click(PointerTarget.Within(() => view.SceneObject, button, "BagView"));
         }
     }
-
-    private IEnumerator RightClick(Item item) => Act(_driver.Script("autoplay").RightClick(item.SceneObject));
 
     // a box can be ticked where its item shows: the bag's always, a storage grid's while it is the shown one
     private static UIViewHubToggle? ToggleOf(UIViewHub hub, Item item)

@@ -14,19 +14,18 @@ public sealed partial class AutoPlayer
     // areas searched today (or whose hazard time is up): not worth another visit
     private readonly HashSet<int> _spent = new();
 
-    private IEnumerator OnMap(UIViewMap map)
+    private Scenario OnMap(AutoScreen screen, UIViewMap map)
     {
         var g = G;
         var root = map.SceneObject;
         var next = FreeCells(Bag) < FullBagCells ? -1 : NextArea(map.CurrentIndex, g.mp);
         if (next < 0)
         {
-            return Click(Widget(root, "Btn_Home", nameof(UIViewMap)));
+            return Decision(screen, "go home").Click(On(root, "Btn_Home", screen));
         }
 
         _staminaSpent++;
-        var cell = Widget(root, "Cell" + next, nameof(UIViewMap));
-        return Sequence(Click(Widget(cell, "Btn_Cell", nameof(UIViewMap))), Click(Widget(root, "Btn_Start", nameof(UIViewMap))));
+        return Decision(screen, "step to area " + next).Click(On(root, "Cell" + next + "/Btn_Cell", screen)).Click(On(root, "Btn_Start", screen));
     }
 
     /// <summary>
@@ -121,7 +120,7 @@ public sealed partial class AutoPlayer
         }
     }
 
-    private IEnumerator OnArea(UIViewArea area)
+    private Scenario OnArea(AutoScreen screen, UIViewArea area)
     {
         var g = G;
         var root = area.SceneObject;
@@ -129,16 +128,16 @@ public sealed partial class AutoPlayer
         {
             for (var i = 0; i < UIViewArea.BoxCount; i++)
             {
-                var slot = FindActive(root, "Slot" + i);
-                if (slot != null && FindActive(slot, "Check") == null && FindActive(slot, "AdTip") == null)
+                var slot = WidgetFinder.TryFind(root, "Slot" + i);
+                if (slot != null && WidgetFinder.TryFind(slot, "Check") == null && WidgetFinder.TryFind(slot, "AdTip") == null)
                 {
-                    return Click(slot);
+                    return Decision(screen, "open box " + i).Click(slot);
                 }
             }
         }
 
         _spent.Add(g.areaId);
-        return Click(Widget(root, "Btn_Back", nameof(UIViewArea)));
+        return Decision(screen, "leave the area").Click(On(root, "Btn_Back", screen));
     }
 
     private static int FreeCells(ItemGrid grid)
