@@ -15,8 +15,8 @@ public sealed partial class AutoPlayer
     /// <summary>Free cells at most, on coming home, that make the trip count as one that filled the bag.</summary>
     public const int FilledBagCells = 2;
 
-    /// <summary>Hand-in attempts a day at most (a refused one leaves the day to end).</summary>
-    public const int HandInTries = 4;
+    /// <summary>Hand-in attempts a day at most, visits to the hub to raise their money included (a refused one leaves the day to end).</summary>
+    public const int HandInTries = 5;
 
     private int _day = -1;
     private bool _hubDone;
@@ -68,12 +68,13 @@ public sealed partial class AutoPlayer
             // before the trips only the best a day can give is worth paying now; the rest waits for the loot
             if (plan.Tier >= 0 && (!canTrip || plan.Best))
             {
+                _handInTries++;
                 if (plan.Cost > g.coin)
                 {
+                    // a visit to raise the money counts as a try, so a sale that raises too little cannot loop
                     return OpenHub(screen, root, plan.Cost - g.coin, home.Targets[plan.Tier].Shown);
                 }
 
-                _handInTries++;
                 var button = plan.Cost == 0 && home.Targets[plan.Tier].Ok ? "Btn_Submit" : "Btn_MakeUp";
                 return SelectTarget(Decision(screen, "hand in target " + plan.Tier), home, plan.Tier).Click(On(root, button, screen));
             }

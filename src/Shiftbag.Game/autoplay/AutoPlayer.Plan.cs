@@ -19,6 +19,9 @@ public sealed partial class AutoPlayer
     /// <summary>Share of tomorrow's cheapest hand-in kept back when a dearer tier is bought today.</summary>
     public const float ReserveShare = 1f;
 
+    /// <summary>Where the cheapest tier's value lies, as a share of the day's goal (it is drawn between 0.7 and 0.9).</summary>
+    public const float CheapTierShare = 0.8f;
+
     /// <summary>Loot a point of stamina is assumed to bring before the run has measured its own.</summary>
     public const int LootPerStaminaGuess = 50_000;
 
@@ -33,8 +36,9 @@ public sealed partial class AutoPlayer
     {
         var g = G;
         var day = Math.Clamp(g.day, 1, KpiGen.Days);
-        var tomorrow = 2f * 0.8f * KpiGen.DesiredGoal[Math.Min(day, KpiGen.Days - 1)];
-        var later = 2f * 0.8f * KpiGen.DesiredGoal[Math.Min(day - 1 + HealthHorizon, KpiGen.Days - 1)];
+        // the cheapest hand-in of a later day, bought whole at twice its value
+        var tomorrow = 2f * CheapTierShare * KpiGen.DesiredGoal[Math.Min(day, KpiGen.Days - 1)];
+        var later = 2f * CheapTierShare * KpiGen.DesiredGoal[Math.Min(day - 1 + HealthHorizon, KpiGen.Days - 1)];
         var healthWorth = later / MissedDayHealth;
         var staminaWorth = (float)(_loot + (4L * LootPerStaminaGuess)) / (_staminaSpent + 4);
         var best = -1;
