@@ -107,7 +107,7 @@ public readonly struct PointerTarget
         }
 
         var obj = _object ?? (_find != null
-            ? _find() ?? throw new ScreenTestException("there is no " + _what + " to point at")
+            ? _find() ?? throw new ScreenTestException(_what + " is not there to point at")
             : WidgetFinder.Find(_path!));
         if (_path == null && (obj.IsDestroyed || !obj.ActiveInHierarchy))
         {

@@ -8,7 +8,7 @@ public static class Scenarios
     /// <summary>The registered names, sorted.</summary>
     public static IEnumerable<string> Names => _registered.Keys;
 
-    /// <summary>Registers a script under a name; the factory runs each time it is played, so it can set up fresh state.</summary>
+    /// <summary>Registers a scenario under a name; the factory runs each time it is played, so it can set up fresh state.</summary>
     public static void Register(string name, Func<Scenario> create)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
@@ -16,7 +16,7 @@ public static class Scenarios
         _registered[name] = create;
     }
 
-    /// <summary>Builds the script registered under a name; false when there is none.</summary>
+    /// <summary>Builds the scenario registered under a name; false when there is none.</summary>
     public static bool TryCreate(string name, out Scenario scenario)
     {
         if (_registered.TryGetValue(name, out var create))

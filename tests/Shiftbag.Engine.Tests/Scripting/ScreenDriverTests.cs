@@ -110,6 +110,48 @@ public sealed class ScreenDriverTests : EngineTest
     }
 
     [Fact]
+    public void Below_an_object_the_finder_searches_only_its_tree_and_a_target_is_found_when_its_step_runs()
+    {
+        var canvas = Ui.Canvas();
+        var a = Ui.Rect(canvas, "Panel_A", new(0, 0), new(400, 400));
+        var b = Ui.Rect(canvas, "Panel_B", new(500, 0), new(400, 400));
+        Ui.Widget<Button>(a, "Btn_Ok", new(0, 0), new(100, 100));
+        var okB = Ui.Widget<Button>(b, "Btn_Ok", new(0, 0), new(100, 100));
+
+        Assert.Same(okB.SceneObject, WidgetFinder.Find(b.SceneObject, "Btn_Ok"));
+        Assert.Null(WidgetFinder.TryFind(b.SceneObject, "Panel_B/Btn_Ok")); // the root itself is no part of the path
+        Assert.Equal(2, WidgetFinder.FindAll(canvas.SceneObject, "Btn_Ok").Count);
+        b.SceneObject.SetActive(false);
+        Assert.Contains("below 'Canvas/Panel_B', which is hidden", Assert.Throws<ScreenTestException>(() => WidgetFinder.Find(b.SceneObject, "Btn_Ok")).Message);
+        b.SceneObject.SetActive(true);
+
+        // built before the panel exists, aimed when the click runs; at pace 0 the press falls in the frame the pointer lands
+        SceneObject? late = null;
+        var clicks = 0;
+        var script = new Scenario("late panel") { MoveFrames = 0 }
+            .Do("make the panel", () =>
+            {
+                late = Ui.Rect(canvas, "Panel_Late", new(0, 600), new(200, 200)).SceneObject;
+                Ui.Widget<Image>(late.GetComponent<UIRect>()!, "Btn_Go", new(0, 0), new(200, 200)).SceneObject.AddComponent<Button>().OnClick += () => clicks++;
+            })
+            .Click(PointerTarget.Within(() => late, "Btn_Go", "the late panel"))
+            .Assert("one click", () => clicks == 1);
+        var run = script.Start();
+        var frames = 0;
+        while (run.Step())
+        {
+            EngineLoop.Tick(1f / 60f);
+            frames++;
+        }
+
+        Assert.Null(run.Failure);
+        Assert.Equal(2, frames);
+        Assert.Equal(new Vector2(100, 700), Input.PointerPosition);
+        var missing = Assert.Throws<ScreenStepException>(() => Screen.Click(PointerTarget.Of(() => null, "the lost widget")));
+        Assert.Contains("the lost widget is not there to point at", missing.Message);
+    }
+
+    [Fact]
     public void Waiting_for_a_widget_lasts_until_it_appears_or_fails_after_the_frame_limit()
     {
         var canvas = Ui.Canvas();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shiftbag.Engine;
 using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Scenarios;
 using Shiftbag.Game.Screens;
 using Shiftbag.Game.Tests.Boot;
 using Shiftbag.Game.Tests.Gameplay;
@@ -29,7 +30,7 @@ public abstract class FlowTest : BootRoadTest
 
     protected static Game G => Game.Ins ?? throw new InvalidOperationException("there is no Game in the loaded scenes");
 
-    protected static UIManager Manager => UIManager.Ins!;
+    protected static UIManager Manager => OnScreen.Manager;
 
     protected static UIView Top => Manager.NowView;
 
@@ -41,12 +42,27 @@ public abstract class FlowTest : BootRoadTest
 
     protected static UIPopupConfirm Confirm => View<UIPopupConfirm>();
 
-    protected static string? TipText => SideTip.Ins!.TextLabel!.Text;
+    protected static string? TipText => OnScreen.TipText;
 
     protected static T View<T>()
-        where T : UIView => Manager.Get<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not registered");
+        where T : UIView => OnScreen.View<T>();
 
-    protected static bool Shown(UIView view) => view.SceneObject.ActiveInHierarchy && (Manager.Stack.Contains(view) || Manager.Shown.Contains(view));
+    protected static bool Shown(UIView view) => OnScreen.Shown(view);
+
+    /// <summary>
+    /// Plays a long flow as named steps, in order: each body acts through the driver and asserts, and a failure
+    /// names the flow and the step it fell in.
+    /// </summary>
+    protected void Steps(string flow, params (string Name, Action Body)[] steps)
+    {
+        var script = Screen.Script(flow);
+        foreach (var (name, body) in steps)
+        {
+            script.Do(name, body);
+        }
+
+        script.Run();
+    }
 
     /// <summary>Starts the game from its first scene and plays frames until home, where the run has begun or resumed.</summary>
     protected void Boot()
@@ -66,12 +82,12 @@ public abstract class FlowTest : BootRoadTest
 
     protected void Click(PointerTarget target) => Screen.Click(target);
 
-    protected void ConfirmSubmit() => Screen.Click("UIPopupConfirm/Group_Panel/Btn_Submit");
+    protected void ConfirmSubmit() => Screen.Run(Screen.Script("screen").ConfirmSubmit());
 
-    protected void ConfirmCancel() => Screen.Click("UIPopupConfirm/Group_Panel/Btn_Cancel");
+    protected void ConfirmCancel() => Screen.Run(Screen.Script("screen").ConfirmCancel());
 
     /// <summary>Lets the travel popup of a step finish (its mask takes the pointer meanwhile).</summary>
-    protected void WaitTravel() => Screen.WaitUntil("the travel popup closed", () => !Shown(View<UIPopupMapMove>()));
+    protected void WaitTravel() => Screen.Run(Screen.Script("screen").WaitTravel());
 
     /// <summary>Steps whole seconds of fixed frames.</summary>
     protected void Seconds(float seconds) => Screen.Wait((int)MathF.Round(seconds * 60f));
@@ -80,8 +96,7 @@ public abstract class FlowTest : BootRoadTest
     protected static Item Put(ItemGrid grid, int id, int x, int y, bool hide = false) => GameplayFixture.Put(grid, id, x, y, hide: hide);
 
     /// <summary>The canvas point in the middle of cell (x, y) of <paramref name="grid"/>.</summary>
-    protected static Vector2 CellCentre(ItemGrid grid, int x, int y) =>
-        grid.RT.WorldBounds.Min + new Vector2((x + 0.5f) * ItemGrid.CellSize, (y + 0.5f) * ItemGrid.CellSize);
+    protected static Vector2 CellCentre(ItemGrid grid, int x, int y) => GameplayFixture.CellCentre(grid, x, y);
 
     /// <summary>The text of the label <paramref name="name"/> somewhere below <paramref name="view"/>, shown or not.</summary>
     protected static string TextOf(UIView view, string name) => Screens.ViewTree.Text(view, name).Text;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Shiftbag.Content.Layouts;
 using Shiftbag.Engine;
 using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Scenarios;
 using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Tests.Gameplay;
@@ -46,7 +47,7 @@ internal sealed class BagFixture
 
     public static BagPopup Popup => BagPopup.Ins!;
 
-    public static string TipText => SideTip.Ins!.TextLabel!.Text;
+    public static string TipText => OnScreen.TipText!;
 
     /// <summary>Builds the scene, starts a run at the base and lets the controller start.</summary>
     public static BagFixture Create()

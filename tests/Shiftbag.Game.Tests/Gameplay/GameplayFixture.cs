@@ -106,6 +106,10 @@ internal sealed class GameplayFixture
         return item;
     }
 
+    /// <summary>The canvas point in the middle of cell (x, y) of <paramref name="grid"/>.</summary>
+    public static Vector2 CellCentre(ItemGrid grid, int x, int y) =>
+        grid.RT.WorldBounds.Min + new Vector2((x + 0.5f) * ItemGrid.CellSize, (y + 0.5f) * ItemGrid.CellSize);
+
     /// <summary>The grid as a picture, top row first: '.' for a free cell, else the kind id of the occupant.</summary>
     public static string Picture(ItemGrid grid)
     {

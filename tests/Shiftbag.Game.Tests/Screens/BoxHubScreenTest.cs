@@ -36,8 +36,7 @@ public abstract class BoxHubScreenTest : DayScreenTest
     protected static Item Put(ItemGrid grid, int id, int x, int y, bool hide = false) => GameplayFixture.Put(grid, id, x, y, hide: hide);
 
     /// <summary>The canvas point in the middle of cell (x, y) of <paramref name="grid"/>.</summary>
-    protected static Vector2 CellCentre(ItemGrid grid, int x, int y) =>
-        grid.RT.WorldBounds.Min + new Vector2((x + 0.5f) * ItemGrid.CellSize, (y + 0.5f) * ItemGrid.CellSize);
+    protected static Vector2 CellCentre(ItemGrid grid, int x, int y) => GameplayFixture.CellCentre(grid, x, y);
 
     /// <summary>Steps whole seconds of fixed 1/60 s frames.</summary>
     protected static void Seconds(float seconds) => Tick((int)MathF.Round(seconds * 60f));

@@ -3,6 +3,7 @@ using Shiftbag.Content.Layouts;
 using Shiftbag.Engine;
 using Shiftbag.Game.Boot;
 using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Scenarios;
 using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Tests.Screens;
@@ -56,16 +57,16 @@ public abstract class DayScreenTest : GameTest
 
     protected ItemGrid Storage2 { get; }
 
-    protected static UIManager Manager => UIManager.Ins!;
+    protected static UIManager Manager => OnScreen.Manager;
 
     protected static T View<T>()
-        where T : UIView => Manager.Get<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not registered");
+        where T : UIView => OnScreen.View<T>();
 
     protected static UIPopupConfirm Confirm => View<UIPopupConfirm>();
 
-    protected static bool Shown(UIView view) => view.SceneObject.ActiveInHierarchy && (Manager.Stack.Contains(view) || Manager.Shown.Contains(view));
+    protected static bool Shown(UIView view) => OnScreen.Shown(view);
 
-    protected static string? TipText => SideTip.Ins!.TextLabel!.Text;
+    protected static string? TipText => OnScreen.TipText;
 
     /// <summary>Binds a new item of kind <paramref name="id"/> at the first free place of <paramref name="grid"/>.</summary>
     protected static Item Add(ItemGrid grid, int id)
@@ -79,13 +80,13 @@ public abstract class DayScreenTest : GameTest
     protected void Click(string path) => Screen.Click(path);
 
     /// <summary>Lets the travel popup of a step finish (its mask takes the pointer meanwhile).</summary>
-    protected void WaitTravel() => Screen.WaitUntil("the travel popup closed", () => !Shown(View<UIPopupMapMove>()));
+    protected void WaitTravel() => Screen.Run(Screen.Script("screen").WaitTravel());
 
     /// <summary>Answers the confirm popup with its submit button.</summary>
-    protected void ConfirmSubmit() => Screen.Click("UIPopupConfirm/Group_Panel/Btn_Submit");
+    protected void ConfirmSubmit() => Screen.Run(Screen.Script("screen").ConfirmSubmit());
 
     /// <summary>Answers the confirm popup with its cancel button.</summary>
-    protected void ConfirmCancel() => Screen.Click("UIPopupConfirm/Group_Panel/Btn_Cancel");
+    protected void ConfirmCancel() => Screen.Run(Screen.Script("screen").ConfirmCancel());
 
     public override void Dispose()
     {

@@ -2,6 +2,7 @@ using System.Text;
 using Shiftbag.Content.Authoring;
 using Shiftbag.Content.Layouts;
 using Shiftbag.Engine;
+using Shiftbag.Game.Scenarios;
 using Shiftbag.Game.Screens;
 using Shiftbag.Game.Tests.Boot;
 
@@ -33,10 +34,10 @@ public abstract class ScreenTest : BootTest
     /// <summary>The UI root of the scene (the manager's object).</summary>
     protected SceneObject UI { get; }
 
-    protected static UIManager Manager => UIManager.Ins!;
+    protected static UIManager Manager => OnScreen.Manager;
 
     protected static T View<T>()
-        where T : UIView => Manager.Get<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not registered");
+        where T : UIView => OnScreen.View<T>();
 
     /// <summary>The children of the layer container.</summary>
     protected static IReadOnlyList<SceneObject> Layer(UIView.UILayer layer) => Manager.Root.GetChild((int)layer).Children;
