@@ -5,8 +5,9 @@ using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Autoplay;
 
-// a box: the most valuable revealed item that fits goes into the bag (turned when only that fits), reveals are
-// waited for while there is room, and the box is left before a hazard step that would cost the bag
+// a box: the most valuable revealed item that fits goes into the bag (turned when only that fits), or a dearer one
+// is dropped over cheaper bag items to swap them; reveals are waited for, and the box is left before a hazard step
+// that would cost the bag
 public sealed partial class AutoPlayer
 {
     /// <summary>Game seconds kept between the hazard's next step and leaving the box.</summary>

@@ -7,9 +7,10 @@ namespace Shiftbag.Game.Autoplay;
 
 /// <summary>
 /// Plays runs through the real screens, as a person at the window would: it reads which screen is on top and
-/// what it shows, decides with the policy of that screen, and acts only through the screen driver's pointer and
-/// keys. Every decision has a frame budget, and a screen that stays the same through too many decisions, or a
-/// screen it has no policy for, fails the run with the screen's name: the player never hangs.
+/// what it shows (reading the model to decide), and plays the decision of that screen's policy as a scenario of
+/// named steps: its gestures, pointer and keys through the input feed, are all it does. Every decision has a
+/// frame budget, and a screen that stays the same through too many decisions, or a screen it has no policy for,
+/// fails the run with the screen's name: the player never hangs.
 /// </summary>
 public sealed partial class AutoPlayer
 {
