@@ -3,9 +3,10 @@ using System.Globalization;
 using ScreenStepException = Shiftbag.Engine.ScreenStepException;
 using Shiftbag.Game.Autoplay;
 using Shiftbag.Game.Framework;
+using Game = Shiftbag.Game.Gameplay.Game;
 
 // tools/autoplay [RUNS] [SEED] [--content DIR]: seeded headless runs of the automatic player, one line each,
-// then the days survived as a histogram and the median run time
+// then the days survived as a histogram, the median run time, the median loot a day and the runs reaching the last day
 var positional = new List<string>();
 string? content = null;
 for (var i = 0; i < args.Length; i++)
@@ -53,7 +54,7 @@ var results = new List<AutoRunResult>();
 var wall = new List<double>();
 var failures = 0;
 var dataBase = Path.Combine(Path.GetTempPath(), "shiftbag-autoplay", Guid.NewGuid().ToString("N"));
-Console.WriteLine(FormattableString.Invariant($"{"run",4} {"seed",6} {"day",4}  {"ended",-16} {"money",14} {"play time",10} {"frames",8} {"wall",7}"));
+Console.WriteLine(FormattableString.Invariant($"{"run",4} {"seed",6} {"day",4}  {"ended",-16} {"money",14} {"loot a day",12} {"play time",10} {"frames",8} {"wall",7}"));
 for (var run = 0; run < runs; run++)
 {
     var seed = firstSeed + run;
@@ -65,7 +66,7 @@ for (var run = 0; run < runs; run++)
         results.Add(r);
         wall.Add(watch.Elapsed.TotalSeconds);
         Console.WriteLine(FormattableString.Invariant(
-            $"{run + 1,4} {seed,6} {r.Day,4}  {r.Reason,-16} {r.Money,14:N0} {Clock(r.PlaySeconds),10} {r.Frames,8} {watch.Elapsed.TotalSeconds,6:0.0}s"));
+            $"{run + 1,4} {seed,6} {r.Day,4}  {r.Reason,-16} {r.Money,14:N0} {LootADay(r),12:N0} {Clock(r.PlaySeconds),10} {r.Frames,8} {watch.Elapsed.TotalSeconds,6:0.0}s"));
     }
     catch (ScreenStepException e)
     {
@@ -100,6 +101,8 @@ if (results.Count > 0)
 {
     Console.WriteLine(FormattableString.Invariant(
         $"median run time: {Clock(Median(results.Select(r => (double)r.PlaySeconds)))} of play, {Median(wall):0.00} s of wall time a run; median day {Median(results.Select(r => (double)r.Day)):0.#}, median money {Median(results.Select(r => (double)r.Money)):N0}"));
+    Console.WriteLine(FormattableString.Invariant(
+        $"median loot a day: {Median(results.Select(LootADay)):N0}; runs reaching day {Game.LastDay}: {results.Count(r => r.Day >= Game.LastDay)} of {results.Count} ({100.0 * results.Count(r => r.Day >= Game.LastDay) / results.Count:0.#} %)"));
 }
 
 return failures > 0 ? 1 : 0;
@@ -115,6 +118,9 @@ static double Median(IEnumerable<double> values)
     var sorted = values.Order().ToArray();
     return sorted.Length == 0 ? 0 : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
 }
+
+// the value carried home over the days played (a failed run's last day was played too, though it does not count)
+static double LootADay(AutoRunResult r) => (double)r.Loot / Math.Max(1, r.Reason == AutoRunResult.HealthOut ? r.Day + 1 : r.Day);
 
 static string Clock(double seconds) => FormattableString.Invariant($"{(int)(seconds / 60)}:{(int)(seconds % 60):00}");
 

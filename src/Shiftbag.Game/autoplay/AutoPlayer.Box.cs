@@ -5,8 +5,9 @@ using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Autoplay;
 
-// a box: the most valuable revealed item that fits goes into the bag (turned when only that fits), reveals are
-// waited for while there is room, and the box is left before a hazard step that would cost the bag
+// a box: the most valuable revealed item that fits goes into the bag (turned when only that fits), or a dearer one
+// is dropped over cheaper bag items to swap them; reveals are waited for, and the box is left before a hazard step
+// that would cost the bag
 public sealed partial class AutoPlayer
 {
     /// <summary>Game seconds kept between the hazard's next step and leaving the box.</summary>
@@ -21,7 +22,7 @@ public sealed partial class AutoPlayer
     private int _drops;
     private int _turnedDrops;
 
-    private IEnumerator OnBox(UIViewBox view)
+    private Scenario OnBox(AutoScreen screen, UIViewBox view)
     {
         var g = G;
         var grid = view.Grid ?? throw new ScreenTestException("the screen UIViewBox shows no box grid");
@@ -31,24 +32,24 @@ public sealed partial class AutoPlayer
             _refused.Clear();
         }
 
-        var back = Widget(view.SceneObject, "Btn_Back", nameof(UIViewBox));
+        var back = On(view.SceneObject, "Btn_Back", screen);
         if (HazardDue(g, DragSeconds))
         {
-            return Click(back);
+            return Decision(screen, "leave before the hazard").Click(back);
         }
 
         if (BestFit(grid) is { } fit)
         {
-            return Drop(fit.Item, fit.X, fit.Y, fit.Rotate);
+            return Drop(Decision(screen, "pack " + fit.Item.Data.itemName), fit.Item, fit.X, fit.Y, fit.Rotate);
         }
 
-        if (CountCovered(grid) > 0 && FreeCells(Bag) >= FullBagCells)
+        if (CountCovered(grid) > 0)
         {
             var before = FirstCoveredOf(grid);
-            return WaitWhile(() => FirstCoveredOf(grid) == before && before != null && !HazardDue(G, DragSeconds), RevealWait);
+            return Decision(screen, "search").Add("wait for the next reveal", () => WaitWhile(() => FirstCoveredOf(grid) == before && before != null && !HazardDue(G, DragSeconds), RevealWait));
         }
 
-        return Click(back);
+        return Decision(screen, "leave the box").Click(back);
     }
 
     // a drag's frames: the press, the move, a turn and the release, with room to spare
@@ -80,9 +81,16 @@ public sealed partial class AutoPlayer
 
     private static readonly (float Step, int Level)[] HazardSteps = [(10f, 3), (30f, 2), (60f, 1)];
 
+    /// <summary>
+    /// The drop that adds most value to the bag: the dearest revealed item that fits in free cells, or else the
+    /// dearest gain of a swap, where the item is dropped over cheaper bag items that lie wholly under it (they go
+    /// back into the box in its place).
+    /// </summary>
     private (Item Item, int X, int Y, bool Rotate)? BestFit(ItemGrid box)
     {
         var bag = Bag;
+        (Item Item, int X, int Y, bool Rotate)? swap = null;
+        var bestGain = 0;
         foreach (var item in ItemsByPrice(box))
         {
             if (item.hide || _refused.Contains(item))
@@ -99,9 +107,71 @@ public sealed partial class AutoPlayer
             {
                 return (item, turned.X, turned.Y, !item.rotate);
             }
+
+            if (item.Data.price <= bestGain)
+            {
+                continue;
+            }
+
+            foreach (var rot in item.Width != item.Height ? new[] { item.rotate, !item.rotate } : new[] { item.rotate })
+            {
+                if (SwapPlace(bag, item, rot) is { } s && item.Data.price - s.Displaced > bestGain)
+                {
+                    bestGain = item.Data.price - s.Displaced;
+                    swap = (item, s.X, s.Y, rot);
+                }
+            }
         }
 
-        return null;
+        return swap;
+    }
+
+    // the origin where the item, dropped over bag items, displaces the least value; each displaced item must lie
+    // wholly under the item's footprint, as the drop requires
+    private static (int X, int Y, int Displaced)? SwapPlace(ItemGrid bag, Item item, bool rot)
+    {
+        var cols = rot ? item.Height : item.Width;
+        var rows = rot ? item.Width : item.Height;
+        bag.CheckMapCount();
+        (int X, int Y, int Displaced)? best = null;
+        var under = new List<Item>();
+        for (var y = 0; y + rows <= bag.height; y++)
+        {
+            for (var x = 0; x + cols <= bag.width; x++)
+            {
+                under.Clear();
+                var cells = 0;
+                for (var j = 0; j < rows; j++)
+                {
+                    for (var i = 0; i < cols; i++)
+                    {
+                        if (bag.map[x + i + ((y + j) * bag.width)] is { IsDestroyed: false } occupant)
+                        {
+                            cells++;
+                            if (!under.Contains(occupant))
+                            {
+                                under.Add(occupant);
+                            }
+                        }
+                    }
+                }
+
+                var value = 0;
+                var whole = 0;
+                foreach (var occupant in under)
+                {
+                    value += occupant.Data.price;
+                    whole += occupant.Count;
+                }
+
+                if (whole == cells && under.Count > 0 && (best == null || value < best.Value.Displaced))
+                {
+                    best = (x, y, value);
+                }
+            }
+        }
+
+        return best;
     }
 
     // the first free place in the bag's reading order (top row first, left to right)
@@ -122,7 +192,7 @@ public sealed partial class AutoPlayer
     }
 
     /// <summary>Drags <paramref name="item"/> onto bag cell (x, y), turning it with R on the way when <paramref name="rot"/> differs.</summary>
-    private IEnumerator Drop(Item item, int x, int y, bool rot)
+    private Scenario Drop(Scenario decision, Item item, int x, int y, bool rot)
     {
         var bag = Bag;
         var cols = rot ? item.Height : item.Width;
@@ -130,26 +200,25 @@ public sealed partial class AutoPlayer
 
         // the pointer carries the item by its middle, so the middle of the footprint is where it lands
         var target = ((PointerTarget)bag.SceneObject).At((x + (cols / 2f)) / bag.width, (y + (rows / 2f)) / bag.height);
-        var turnedFrom = item.rotate;
-        var script = _driver.Script("autoplay").Press(item.SceneObject).MoveTo(target);
-        if (rot != item.rotate)
+        var turned = rot != item.rotate;
+        decision.Press(item.SceneObject).MoveTo(target);
+        if (turned)
         {
-            script.Key(Key.R);
+            decision.Key(Key.R);
         }
 
-        yield return Act(script.Release());
-        if (item.IsDestroyed || item.root != bag)
+        return decision.Release().Do("see where it landed", () =>
         {
-            _refused.Add(item);
-        }
-        else
-        {
-            _drops++;
-            if (rot != turnedFrom)
+            if (item.IsDestroyed || item.root != bag)
             {
-                _turnedDrops++;
+                _refused.Add(item);
             }
-        }
+            else
+            {
+                _drops++;
+                _turnedDrops += turned ? 1 : 0;
+            }
+        });
     }
 
     private static Item? FirstCoveredOf(ItemGrid grid)

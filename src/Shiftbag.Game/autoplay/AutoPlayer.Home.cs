@@ -5,78 +5,131 @@ using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Autoplay;
 
-// the base: hand in what is met, store and sell at the hub, choose the bag, set out, top up, end the day
+// the base: store and sell at the hub, hand in the target the plan picks (buying what is missing), refresh
+// targets out of reach, choose the bag, set out while stamina lasts, and end the day
 public sealed partial class AutoPlayer
 {
-    /// <summary>Trips a day at most.</summary>
-    public const int MaxTrips = 3;
-
-    /// <summary>A bigger bag is rented only when its rent is at most this share of the money.</summary>
-    public const float RentShare = 0.05f;
+    /// <summary>A bigger bag is rented only when its rent is at most this share of the money and the stock (stamina bought with hand-ins carries more).</summary>
+    public const float RentShare = 0.02f;
 
     /// <summary>Free cells at most, on coming home, that make the trip count as one that filled the bag.</summary>
     public const int FilledBagCells = 2;
 
+    /// <summary>Hand-in attempts a day at most, visits to the hub to raise their money included (a refused one leaves the day to end).</summary>
+    public const int HandInTries = 5;
+
     private int _day = -1;
-    private int _trips;
     private bool _hubDone;
-    private int _submitTries;
-    private bool _topUpTried;
+    private int _handInTries;
+    private bool _refreshUsed;
+
+    // money the hub is to raise for the planned hand-in, and the kinds it must keep for it
+    private int _needMoney;
+    private KpiTarget _keepFor;
+
+    // the loot of the trip under way: the bag's value when it left
+    private bool _away;
+    private int _departValue;
 
     // the last trip came home with the bag (nearly) full: a bigger one would have carried more
     private bool _tripFilled;
 
-    private IEnumerator OnHome(UIViewHome home)
+    private Scenario OnHome(AutoScreen screen, UIViewHome home)
     {
         var g = G;
         if (g.day != _day)
         {
             _day = g.day;
-            _trips = 0;
             _hubDone = false;
-            _submitTries = 0;
-            _topUpTried = false;
+            _handInTries = 0;
+            _refreshUsed = false;
+            _needMoney = 0;
             _spent.Clear();
         }
 
+        if (_away)
+        {
+            _away = false;
+            _loot += Math.Max(0, Bag.price - _departValue);
+        }
+
         var root = home.SceneObject;
-        if (!g.uploadFinish && _submitTries < 3 && BestMetTarget(home) is var met and >= 0)
+        if (!_hubDone && Bag.items.Count > 0)
         {
-            _submitTries++;
-            return Sequence(SelectTarget(home, met), Click(Widget(root, "Btn_Submit", nameof(UIViewHome))));
+            return OpenHub(screen, root, 0, default);
         }
 
-        if (!_hubDone && (Bag.items.Count > 0 || (!g.startAction && WantedBagLevel(g) != g.bagLevel)))
+        // a trip needs stamina, the rent at the first departure, and an area left worth the step
+        var canTrip = g.mp >= 1 && (g.startAction || g.coin >= g.ExtendPrice) && NextArea(UIViewMap.Home, g.mp) >= 0;
+        if (!g.uploadFinish && _handInTries < HandInTries)
         {
-            _hubDone = true;
-            return Click(Widget(root, "Btn_Hub", nameof(UIViewHome)));
+            var plan = Plan(home);
+
+            // before the trips only the best a day can give is worth paying now; the rest waits for the loot
+            if (plan.Tier >= 0 && (!canTrip || plan.Best))
+            {
+                _handInTries++;
+                if (plan.Cost > g.coin)
+                {
+                    // a visit to raise the money counts as a try, so a sale that raises too little cannot loop
+                    return OpenHub(screen, root, plan.Cost - g.coin, home.Targets[plan.Tier].Shown);
+                }
+
+                var button = plan.Cost == 0 && home.Targets[plan.Tier].Ok ? "Btn_Submit" : "Btn_MakeUp";
+                return SelectTarget(Decision(screen, "hand in target " + plan.Tier), home, plan.Tier).Click(On(root, button, screen));
+            }
+
+            if (plan.Tier < 0 && !canTrip && !_refreshUsed)
+            {
+                // the day's one free refresh draws three new targets when none is within reach
+                _refreshUsed = true;
+                return Decision(screen, "refresh the targets").Click(On(root, "Btn_Refresh", screen));
+            }
         }
 
-        if (g.mp >= 1 && _trips < MaxTrips && (g.startAction || g.coin >= g.ExtendPrice))
+        // a further hand-in of the same target pays its reward again: worth it while the target is cheap
+        if (g.uploadFinish && _handInTries < HandInTries && Plan(home, g.selectTarget) is { Tier: >= 0 } again && again.Cost <= g.coin)
         {
-            _trips++;
+            _handInTries++;
+            return Decision(screen, "hand in again").Click(On(root, "Btn_MakeUp", screen));
+        }
+
+        if (canTrip)
+        {
+            if (!g.startAction && WantedBagLevel(g) != g.bagLevel && !_hubDone)
+            {
+                return OpenHub(screen, root, 0, default);
+            }
+
             _hubDone = false;
-            var aim = g.uploadFinish ? g.selectTarget : CheapestTarget(home, out _);
-            return Sequence(SelectTarget(home, aim), Click(Widget(root, "Btn_Start", nameof(UIViewHome))));
+            _away = true;
+            _departValue = Bag.price;
+            var aim = g.uploadFinish ? g.selectTarget : Plan(home).Tier;
+            return SelectTarget(Decision(screen, "set out"), home, aim).Click(On(root, "Btn_Start", screen));
         }
 
-        if (!g.uploadFinish && !_topUpTried && CheapestTarget(home, out var price) is var cheapest and >= 0 && price <= g.coin)
-        {
-            // asked once a day: a top-up the list refuses leaves the day to end
-            _topUpTried = true;
-            return Sequence(SelectTarget(home, cheapest), Click(Widget(root, "Btn_MakeUp", nameof(UIViewHome))));
-        }
-
-        return Click(Widget(root, g.uploadFinish ? "Btn_NextOk" : "Btn_NextNo", nameof(UIViewHome)));
+        return Decision(screen, "end the day").Click(On(root, g.uploadFinish ? "Btn_NextOk" : "Btn_NextNo", screen));
     }
 
-    /// <summary>The bag size to rent: after a trip that filled the bag, the largest whose rent is a small share of the money.</summary>
+    private Scenario OpenHub(AutoScreen screen, SceneObject root, int needMoney, KpiTarget keep)
+    {
+        _hubDone = true;
+        _needMoney = needMoney;
+        _keepFor = keep;
+        return Decision(screen, "open the hub").Click(On(root, "Btn_Hub", screen));
+    }
+
+    /// <summary>
+    /// The bag size to rent: after a trip that filled the bag, the largest whose rent is a small share of the
+    /// money and the stock (the hub sells for the rent).
+    /// </summary>
     private int WantedBagLevel(Gameplay.Game g)
     {
         var prices = Gameplay.Game.ExtendPrices;
+        var wealth = g.coin + SellableValue(default);
         for (var level = prices.Count - 1; level > 0 && _tripFilled; level--)
         {
-            if (prices[level] <= g.coin * RentShare)
+            if (prices[level] <= wealth * RentShare)
             {
                 return level;
             }
@@ -85,60 +138,9 @@ public sealed partial class AutoPlayer
         return 0;
     }
 
-    /// <summary>The met target with the best reward (the higher slot), or −1; "Completed" shows on it.</summary>
-    private static int BestMetTarget(UIViewHome home)
-    {
-        for (var i = home.Targets.Count - 1; i >= 0; i--)
-        {
-            if (home.Targets[i].Ok)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
-    /// <summary>The target whose missing items cost least to buy (twice their price), the higher slot on a tie.</summary>
-    private static int CheapestTarget(UIViewHome home, out int price)
-    {
-        var g = G;
-        var best = -1;
-        price = int.MaxValue;
-        for (var i = home.Targets.Count - 1; i >= 0; i--)
-        {
-            var t = home.Targets[i].Shown;
-            var (h1, h2) = g.GetTargetCounter(i);
-            var cost = 2L * ((Math.Max(t.C1 - h1, 0) * (long)PriceOf(t.Id1)) + (Math.Max(t.C2 - h2, 0) * (long)PriceOf(t.Id2)));
-            if (cost < price)
-            {
-                price = (int)Math.Min(cost, int.MaxValue);
-                best = i;
-            }
-        }
-
-        return best;
-    }
-
-    private static int PriceOf(int id) => ItemSystem.Ins?.Get(id)?.price ?? 0;
-
-    private IEnumerator SelectTarget(UIViewHome home, int index)
-    {
-        if (index < 0 || index == G.selectTarget || G.uploadFinish)
-        {
-            yield break;
-        }
-
-        var slot = home.SceneObject.FindDeep("Panel")?.GetChild(index)
-            ?? throw new ScreenTestException("the screen UIViewHome shows no target slot " + index);
-        yield return Click(slot);
-    }
-
-    private static IEnumerator Sequence(params IEnumerator[] steps)
-    {
-        foreach (var step in steps)
-        {
-            yield return step;
-        }
-    }
+    // a tap on the target's slot, unless it is already the chosen one (after a hand-in the slots are hidden)
+    private static Scenario SelectTarget(Scenario decision, UIViewHome home, int index) =>
+        index < 0 || index == G.selectTarget || G.uploadFinish
+            ? decision
+            : decision.Click(PointerTarget.Within(() => home.SceneObject, "Panel/Target" + index, nameof(UIViewHome)));
 }

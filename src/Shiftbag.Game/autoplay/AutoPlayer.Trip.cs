@@ -14,56 +14,61 @@ public sealed partial class AutoPlayer
     // areas searched today (or whose hazard time is up): not worth another visit
     private readonly HashSet<int> _spent = new();
 
-    private IEnumerator OnMap(UIViewMap map)
+    private Scenario OnMap(AutoScreen screen, UIViewMap map)
     {
         var g = G;
         var root = map.SceneObject;
         var next = FreeCells(Bag) < FullBagCells ? -1 : NextArea(map.CurrentIndex, g.mp);
         if (next < 0)
         {
-            return Click(Widget(root, "Btn_Home", nameof(UIViewMap)));
+            return Decision(screen, "go home").Click(On(root, "Btn_Home", screen));
         }
 
-        var cell = Widget(root, "Cell" + next, nameof(UIViewMap));
-        return Sequence(Click(Widget(cell, "Btn_Cell", nameof(UIViewMap))), Click(Widget(root, "Btn_Start", nameof(UIViewMap))));
+        _staminaSpent++;
+        return Decision(screen, "step to area " + next).Click(On(root, "Cell" + next + "/Btn_Cell", screen)).Click(On(root, "Btn_Start", screen));
     }
 
-    /// <summary>The neighbour worth the step (a district more than a road, what lies beyond it too), or −1 for home.</summary>
+    /// <summary>
+    /// The next step of a trip, or −1 for home: from the base the road to the richest district (or the richest
+    /// road with one point of stamina), from a road on to its district, and home after each district, since the
+    /// way home is free and an empty bag carries the next district's finds.
+    /// </summary>
     private int NextArea(int current, int mp)
     {
-        if (mp <= 0)
+        if (mp <= 0 || (current % 2 == 0 && current != UIViewMap.Home))
         {
             return -1;
         }
 
         var best = -1;
         var bestScore = 0f;
-        foreach (var n in Neighbours(current))
+        var roads = current == UIViewMap.Home ? Neighbours(current) : new[] { current };
+        foreach (var road in roads)
         {
-            if (n == UIViewMap.Home)
+            var district = -1;
+            var districtWorth = 0f;
+            if (mp >= (current == UIViewMap.Home ? 2 : 1))
             {
-                continue;
-            }
-
-            var score = Worth(n);
-            if (mp >= 2)
-            {
-                var beyond = 0f;
-                foreach (var m in Neighbours(n))
+                foreach (var n in Neighbours(road))
                 {
-                    if (m != UIViewMap.Home && m != current)
+                    if (n != UIViewMap.Home && Worth(n) > districtWorth)
                     {
-                        beyond = Math.Max(beyond, Worth(m));
+                        districtWorth = Worth(n);
+                        district = n;
                     }
                 }
-
-                score += 0.5f * beyond;
             }
 
+            if (current != UIViewMap.Home)
+            {
+                return district;
+            }
+
+            var score = districtWorth + Worth(road);
             if (score > bestScore)
             {
                 bestScore = score;
-                best = n;
+                best = road;
             }
         }
 
@@ -78,23 +83,17 @@ public sealed partial class AutoPlayer
             return 0f;
         }
 
-        var area = G.areaData[cell];
-        var boxes = area.vis ? Unopened(area) : (cell % 2 == 0 ? 3 : 1);
-        return boxes * (cell % 2 == 0 ? 2f : 1f);
-    }
-
-    private static int Unopened(AreaData area)
-    {
-        var n = 0;
-        foreach (var box in area.data)
+        // the boxes not opened yet, a safe above a case above a bag, a large one above a small one
+        var worth = 0f;
+        foreach (var box in G.areaData[cell].data)
         {
             if (!box.visited && box.level != UIViewBox.AdBoxLevel)
             {
-                n++;
+                worth += (1f + (1.5f * box.level)) * (1f + (0.5f * box.size));
             }
         }
 
-        return n;
+        return worth;
     }
 
     private static IEnumerable<int> Neighbours(int cell)
@@ -121,24 +120,24 @@ public sealed partial class AutoPlayer
         }
     }
 
-    private IEnumerator OnArea(UIViewArea area)
+    private Scenario OnArea(AutoScreen screen, UIViewArea area)
     {
         var g = G;
         var root = area.SceneObject;
-        if (FreeCells(Bag) >= FullBagCells && !HazardDue(g, 0f))
+        if (!HazardDue(g, 0f))
         {
             for (var i = 0; i < UIViewArea.BoxCount; i++)
             {
-                var slot = FindActive(root, "Slot" + i);
-                if (slot != null && FindActive(slot, "Check") == null && FindActive(slot, "AdTip") == null)
+                var slot = WidgetFinder.TryFind(root, "Slot" + i);
+                if (slot != null && WidgetFinder.TryFind(slot, "Check") == null && WidgetFinder.TryFind(slot, "AdTip") == null)
                 {
-                    return Click(slot);
+                    return Decision(screen, "open box " + i).Click(slot);
                 }
             }
         }
 
         _spent.Add(g.areaId);
-        return Click(Widget(root, "Btn_Back", nameof(UIViewArea)));
+        return Decision(screen, "leave the area").Click(On(root, "Btn_Back", screen));
     }
 
     private static int FreeCells(ItemGrid grid)

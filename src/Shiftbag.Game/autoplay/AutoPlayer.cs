@@ -7,9 +7,10 @@ namespace Shiftbag.Game.Autoplay;
 
 /// <summary>
 /// Plays runs through the real screens, as a person at the window would: it reads which screen is on top and
-/// what it shows, decides with the policy of that screen, and acts only through the screen driver's pointer and
-/// keys. Every decision has a frame budget, and a screen that stays the same through too many decisions, or a
-/// screen it has no policy for, fails the run with the screen's name: the player never hangs.
+/// what it shows (reading the model to decide), and plays the decision of that screen's policy as a scenario of
+/// named steps: its gestures, pointer and keys through the input feed, are all it does. Every decision has a
+/// frame budget, and a screen that stays the same through too many decisions, or a screen it has no policy for,
+/// fails the run with the screen's name: the player never hangs.
 /// </summary>
 public sealed partial class AutoPlayer
 {
@@ -103,8 +104,7 @@ public sealed partial class AutoPlayer
             NoteProgress(screen);
             LastScreen = screen;
             Decisions++;
-            var decision = Decide(screen);
-            yield return Budgeted(screen, decision);
+            yield return Play(screen, Decide(screen));
             if (LastRun)
             {
                 yield break;
@@ -141,35 +141,34 @@ public sealed partial class AutoPlayer
             $"{screen} day {g.day} area {g.areaId} mp {g.mp} hp {g.hp} coin {g.coin} bag {bag?.items.Count}/{bag?.price} box {boxItems}/{covered} up {g.uploadFinish} start {g.startAction} level {g.bagLevel} target {g.selectTarget} view {UIManager.Ins?.NowView.GetType().Name}");
     }
 
-    private IEnumerator Budgeted(AutoScreen screen, IEnumerator body)
+    // a decision is a scenario of named steps; it may take its budget of frames, no more
+    private IEnumerator Play(AutoScreen screen, Scenario decision)
     {
         var budget = FramesFor(DecisionSeconds);
-        var stack = new Stack<IEnumerator>();
-        stack.Push(body);
         var frames = 0;
-        while (stack.Count > 0)
+        var run = decision.Start();
+        try
         {
-            var top = stack.Peek();
-            if (!top.MoveNext())
+            while (run.Step())
             {
-                stack.Pop();
-                continue;
-            }
+                if (++frames > budget)
+                {
+                    throw new ScreenTestException("stuck on " + screen + ": a decision still ran after " + DecisionSeconds + " s (" + run.CurrentStep + ")");
+                }
 
-            if (top.Current is IEnumerator inner)
-            {
-                stack.Push(inner);
-                continue;
+                _frames++;
+                yield return null;
+                NoteTip();
             }
+        }
+        finally
+        {
+            run.Stop();
+        }
 
-            if (++frames > budget)
-            {
-                throw new ScreenTestException("stuck on " + screen + ": a decision still ran after " + DecisionSeconds + " s");
-            }
-
-            _frames++;
-            yield return null;
-            NoteTip();
+        if (run.Error != null)
+        {
+            throw run.Error;
         }
     }
 
@@ -187,54 +186,32 @@ public sealed partial class AutoPlayer
         }
     }
 
-    private IEnumerator Decide(AutoScreen screen) => screen.Kind switch
+    private Scenario Decide(AutoScreen screen) => screen.Kind switch
     {
-        AutoScreenKind.Empty => Wait(2),
-        AutoScreenKind.Home => OnHome((UIViewHome)screen.View!),
-        AutoScreenKind.Map => OnMap((UIViewMap)screen.View!),
-        AutoScreenKind.Area => OnArea((UIViewArea)screen.View!),
-        AutoScreenKind.HazardTip => ClickIn(AutoScreens.HazardTip((UIViewArea)screen.View!)!, "Btn_TipOk", screen),
-        AutoScreenKind.Box => OnBox((UIViewBox)screen.View!),
-        AutoScreenKind.Hub => OnHub((UIViewHub)screen.View!),
-        AutoScreenKind.Confirm => OnConfirm((UIPopupConfirm)screen.View!),
-        AutoScreenKind.Travel => WaitWhile(() => AutoScreens.Read().Kind == AutoScreenKind.Travel, 3f),
-        AutoScreenKind.ItemList => OnItemList((UIPopupItem)screen.View!),
-        AutoScreenKind.ItemInfo => CloseItemInfo(),
-        AutoScreenKind.NextDay => OnNextDay(),
-        AutoScreenKind.FinishBanner => WaitWhile(() => AutoScreens.Read().Kind == AutoScreenKind.FinishBanner, 5f),
+        AutoScreenKind.Empty => Decision(screen, "wait").Wait(2),
+        AutoScreenKind.Home => OnHome(screen, (UIViewHome)screen.View!),
+        AutoScreenKind.Map => OnMap(screen, (UIViewMap)screen.View!),
+        AutoScreenKind.Area => OnArea(screen, (UIViewArea)screen.View!),
+        AutoScreenKind.HazardTip => Decision(screen, "close the tip").Click(On(AutoScreens.HazardTip((UIViewArea)screen.View!)!, "Btn_TipOk", screen)),
+        AutoScreenKind.Box => OnBox(screen, (UIViewBox)screen.View!),
+        AutoScreenKind.Hub => OnHub(screen, (UIViewHub)screen.View!),
+        AutoScreenKind.Confirm => OnConfirm(screen, (UIPopupConfirm)screen.View!),
+        AutoScreenKind.Travel => Decision(screen, "travel").Add("wait for the travel", () => WaitWhile(() => AutoScreens.Read().Kind == AutoScreenKind.Travel, 3f)),
+        AutoScreenKind.ItemList => Decision(screen, "answer").Click(ItemListAnswer(screen, (UIPopupItem)screen.View!)),
+        AutoScreenKind.ItemInfo => CloseItemInfo(screen),
+        AutoScreenKind.NextDay => Decision(screen, "night").Add("wait for the morning", () => WaitWhile(() => AutoScreens.Read().Kind == AutoScreenKind.NextDay, 8f)),
+        AutoScreenKind.FinishBanner => Decision(screen, "run over").Add("wait for the result sheet", () => WaitWhile(() => AutoScreens.Read().Kind == AutoScreenKind.FinishBanner, 5f)),
         AutoScreenKind.ResultSheet => OnResultSheet(screen),
         _ => throw new ScreenTestException("the automatic player does not know the screen " + screen.Name),
     };
 
-    // ——— the driver's actions, each played frame by frame inside the decision ———
+    /// <summary>A decision on <paramref name="screen"/>: a scenario at the driver's pace, its steps named for failures.</summary>
+    private Scenario Decision(AutoScreen screen, string what) => _driver.Script(screen.Name + ": " + what);
 
-    private IEnumerator Act(Scenario script)
-    {
-        var run = script.Start();
-        try
-        {
-            while (run.Step())
-            {
-                yield return null;
-            }
-        }
-        finally
-        {
-            run.Stop();
-        }
+    /// <summary>The widget <paramref name="name"/> below <paramref name="root"/>, found when the gesture runs; a failure names the screen.</summary>
+    private static PointerTarget On(SceneObject root, string name, AutoScreen screen) => PointerTarget.Within(() => root, name, screen.Name);
 
-        if (run.Error != null)
-        {
-            throw run.Error;
-        }
-    }
-
-    private IEnumerator Click(PointerTarget target) => Act(_driver.Script("autoplay").Click(target));
-
-    private IEnumerator ClickIn(SceneObject root, string name, AutoScreen screen) => Click(Widget(root, name, screen.Name));
-
-    private IEnumerator Wait(int frames) => Act(_driver.Script("autoplay").Wait(frames));
-
+    // a wait that ends early when the screen moves on, and without failing: the next decision reads the screen again
     private IEnumerator WaitWhile(Func<bool> condition, float seconds)
     {
         var limit = FramesFor(seconds);
@@ -244,35 +221,7 @@ public sealed partial class AutoPlayer
         }
     }
 
-    /// <summary>The active widget <paramref name="name"/> below <paramref name="root"/>; fails naming the screen when it is not shown.</summary>
-    private static SceneObject Widget(SceneObject root, string name, string screen)
-    {
-        var found = FindActive(root, name);
-        return found ?? throw new ScreenTestException("the screen " + screen + " shows no '" + name + "'");
-    }
-
-    private static SceneObject? FindActive(SceneObject root, string name)
-    {
-        foreach (var child in root.Children)
-        {
-            if (child.IsDestroyed || !child.ActiveSelf)
-            {
-                continue;
-            }
-
-            if (child.Name == name)
-            {
-                return child;
-            }
-
-            if (FindActive(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    private IEnumerator Click(PointerTarget target) => Gestures.Click(target, _driver.MoveFrames);
 
     private static int CountCovered(ItemGrid grid)
     {

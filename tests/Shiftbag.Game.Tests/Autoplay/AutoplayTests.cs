@@ -40,6 +40,7 @@ public sealed class AutoplayTests : GameTest
 
         // it found and carried things home, turning some on the way, and left before a hazard took the bag
         Assert.True(run.Drops >= run.Day, "drops " + run.Drops + " in " + run.Day + " days");
+        Assert.True(run.Loot > 0, "no loot carried home");
         Assert.Equal(0, run.BagsLost);
     }
 
