@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 using Shiftbag.Game.Online;
 
@@ -91,17 +92,17 @@ public sealed class LeaderboardFixture : IAsyncDisposable
         });
     }
 
-    /// <summary>A client signing with the app key, optionally logged in with a token.</summary>
-    public WireClient Client(string? token = null, string appId = AppId) =>
-        Track(new WireClient(Url, appId, Settings.Apps[appId].Key, null, () => Time.GetUtcNow().ToUnixTimeMilliseconds()) { Token = token });
+    /// <summary>A client signing with the app key, optionally logged in with a token, connecting from a loopback address.</summary>
+    public WireClient Client(string? token = null, string appId = AppId, IPAddress? from = null) =>
+        Track(new WireClient(Url, appId, Settings.Apps[appId].Key, null, () => Time.GetUtcNow().ToUnixTimeMilliseconds(), from) { Token = token });
 
-    public WireClient Master() =>
-        Track(new WireClient(Url, AppId, AppKey, MasterKey, () => Time.GetUtcNow().ToUnixTimeMilliseconds()));
+    public WireClient Master(IPAddress? from = null) =>
+        Track(new WireClient(Url, AppId, AppKey, MasterKey, () => Time.GetUtcNow().ToUnixTimeMilliseconds(), from));
 
     /// <summary>Logs a player in through the store login and returns the user with its token.</summary>
-    public async Task<KivUserFull> LoginAsync(string openId, string macKey = "mac-key")
+    public async Task<KivUserFull> LoginAsync(string openId, string macKey = "mac-key", IPAddress? from = null)
     {
-        var reply = await Client().PostAsync("OAuth/TapTap", new { clientId = "desktop", openId, macKey, kid = "kid" });
+        var reply = await Client(from: from).PostAsync("OAuth/TapTap", new { clientId = "desktop", openId, macKey, kid = "kid" });
         return reply.Expect<KivUserFull>();
     }
 
