@@ -27,8 +27,27 @@ internal static class ErrorReplies
         }
     }
 
-    public static Task WriteAsync(HttpContext context, ApiException refusal) =>
-        WriteAsync(context, refusal.Status, refusal.Message, refusal.RetryAfterSeconds);
+    public static async Task WriteAsync(HttpContext context, ApiException refusal)
+    {
+        if (refusal.Status == StatusCodes.Status429TooManyRequests)
+        {
+            var delay = context.RequestServices.GetRequiredService<LeaderboardService>().Settings.Limits.LimitedAnswerDelayMilliseconds;
+            var hold = Math.Min(delay, (refusal.RetryAfterSeconds ?? 1) * 1000);
+            if (hold > 0)
+            {
+                try
+                {
+                    await Task.Delay(hold, context.RequestAborted);
+                }
+                catch (OperationCanceledException)
+                {
+                    return;
+                }
+            }
+        }
+
+        await WriteAsync(context, refusal.Status, refusal.Message, refusal.RetryAfterSeconds);
+    }
 
     private static async Task WriteAsync(HttpContext context, int status, string message, int? retryAfterSeconds)
     {

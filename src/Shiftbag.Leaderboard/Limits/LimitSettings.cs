@@ -21,6 +21,12 @@ public sealed class LimitSettings
     /// </summary>
     public RateSetting RefusedPerAddress { get; set; } = new(60, 60);
 
+    /// <summary>
+    /// How long a 429 is held before it is sent (at most its Retry-After): a client that floods over a few connections
+    /// then gets a few answers a second, each costing the service nearly nothing while it waits.
+    /// </summary>
+    public int LimitedAnswerDelayMilliseconds { get; set; } = 1000;
+
     /// <summary>Key hashes (one per store login) computed at once: each holds a core for about 15 ms.</summary>
     public int HashConcurrency { get; set; } = 2;
 

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net;
 using System.Threading.RateLimiting;
 using Shiftbag.Leaderboard.Api;
@@ -15,6 +17,10 @@ internal sealed class Throttles : IDisposable
     private readonly Bucket? _newUsers;
     private readonly Bucket? _refused;
     private readonly ConcurrencyLimiter? _hashing;
+    private readonly RateSetting _refusedSetting;
+
+    // addresses past their budget of refusals, with the time (Stopwatch ticks) until which all they send is refused
+    private readonly ConcurrentDictionary<string, long> _barred = new(StringComparer.Ordinal);
     private int _hashingNow;
     private int _hashingPeak;
     private long _hashes;
@@ -25,6 +31,7 @@ internal sealed class Throttles : IDisposable
         _accounts = Bucket.For(settings.LoginsPerAccount);
         _newUsers = Bucket.For(settings.NewUsersPerAddress);
         _refused = Bucket.For(settings.RefusedPerAddress);
+        _refusedSetting = settings.RefusedPerAddress;
         _hashing = settings.HashConcurrency > 0
             ? new ConcurrencyLimiter(new ConcurrencyLimiterOptions
             {
@@ -52,9 +59,47 @@ internal sealed class Throttles : IDisposable
     public void NewUser(string address) => _newUsers?.Take(address, "too many new users from this address");
 
     /// <summary>Refuses every request of an address whose budget of refused requests is spent.</summary>
-    public void RefusedBefore(string address) => _refused?.Check(address, "too many refused requests from this address");
+    public void RefusedBefore(string address)
+    {
+        const string message = "too many refused requests from this address";
+        if (_barred.TryGetValue(address, out var until))
+        {
+            var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), until);
+            if (left > TimeSpan.Zero)
+            {
+                throw new ApiException(StatusCodes.Status429TooManyRequests, message, Bucket.Seconds(left));
+            }
 
-    public void Refused(string address) => _refused?.Spend(address);
+            _barred.TryRemove(KeyValuePair.Create(address, until));
+        }
+
+        _refused?.Check(address, message);
+    }
+
+    public void Refused(string address)
+    {
+        if (_refused is null || _refused.Spend(address))
+        {
+            return;
+        }
+
+        // past the budget: the requests that were already on their way when it ran out each put the address off by
+        // one more refill, up to the whole window, so a flood cannot slip a full load of requests past every refill
+        var now = Stopwatch.GetTimestamp();
+        var refill = (long)(_refusedSetting.Refill.TotalSeconds * Stopwatch.Frequency);
+        var window = (long)_refusedSetting.Seconds * Stopwatch.Frequency;
+        _barred.AddOrUpdate(address, now + refill, (_, until) => Math.Min(Math.Max(until, now) + refill, now + window));
+        if (_barred.Count > 10_000)
+        {
+            foreach (var (key, time) in _barred)
+            {
+                if (time < now)
+                {
+                    _barred.TryRemove(KeyValuePair.Create(key, time));
+                }
+            }
+        }
+    }
 
     /// <summary>Runs a key hash once one of the few hashing places is free.</summary>
     public async Task<T> HashAsync<T>(Func<T> hash, CancellationToken ct)
@@ -118,7 +163,11 @@ internal sealed class Throttles : IDisposable
             }
         }
 
-        public void Spend(string key) => _limiter.AttemptAcquire(key, 1).Dispose();
+        public bool Spend(string key)
+        {
+            using var lease = _limiter.AttemptAcquire(key, 1);
+            return lease.IsAcquired;
+        }
 
         public void Dispose() => _limiter.Dispose();
 
@@ -136,6 +185,6 @@ internal sealed class Throttles : IDisposable
             }
         }
 
-        private static int Seconds(TimeSpan wait) => (int)Math.Max(1, Math.Ceiling(wait.TotalSeconds));
+        public static int Seconds(TimeSpan wait) => (int)Math.Max(1, Math.Ceiling(wait.TotalSeconds));
     }
 }

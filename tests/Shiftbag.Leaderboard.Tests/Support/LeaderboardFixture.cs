@@ -72,6 +72,9 @@ public sealed class LeaderboardFixture : IAsyncDisposable
         },
         MasterKey = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)),
         EntryIdLists = ["skin", "skin0", "skin1", "skin2", "skin3", "skin4", "skin5", "skin6"],
+
+        // the floods of the limit tests are answered at once, so that they take no wall-clock time
+        Limits = new() { LimitedAnswerDelayMilliseconds = 0 },
     };
 
     /// <summary>Stops the service (if running) and starts it again on the same database.</summary>
