@@ -12,14 +12,15 @@ namespace Shiftbag.Leaderboard.Bench;
 /// Other players' latency while one address floods, on loopback: players each connect from an address of their
 /// own (127.0.1.x), the flood from 127.0.0.2. Phases of equal length: quiet, 32 clients sending wrong mac keys for
 /// one account, 128 clients sending score writes with a made-up token. The service runs in this process with the
-/// shipped limits; the p99s are the players' reads (a page of 8) and score posts.
+/// shipped limits (or, with <c>unlimited</c>, none, for comparison); the p99s are the players' reads (a page of 8)
+/// and score posts. A first phase warms the service up and is not a figure.
 /// </summary>
 internal static class FloodBench
 {
     private const string App = "bench";
     private static readonly string _key = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
 
-    public static async Task RunAsync(int players, TimeSpan phase)
+    public static async Task RunAsync(int players, TimeSpan phase, bool unlimited)
     {
         var folder = Directory.CreateTempSubdirectory("shiftbag-flood");
         try
@@ -29,6 +30,15 @@ internal static class FloodBench
                 Apps = new(StringComparer.Ordinal) { [App] = new AppSettings { Key = _key } },
                 SqlitePath = Path.Combine(folder.FullName, "flood.db"),
             };
+            if (unlimited)
+            {
+                settings.Limits = new()
+                {
+                    LoginsPerAddress = new(0, 60), LoginsPerAccount = new(0, 60), NewUsersPerAddress = new(0, 60), RefusedPerAddress = new(0, 60),
+                    HashConcurrency = 0, LimitedAnswerDelayMilliseconds = 0,
+                };
+            }
+
             await using var host = await LeaderboardHost.StartAsync(new LeaderboardHostOptions { Url = "http://127.0.0.1:0", Settings = settings, Quiet = true });
             var clients = new List<(HttpClient Http, long Id, string Token)>();
             for (var i = 0; i < players; i++)
@@ -43,6 +53,7 @@ internal static class FloodBench
             var victim = clients[0].Id;
             (string Name, int Clients, Func<HttpRequestMessage>? Flood)[] phases =
             [
+                ("warm-up", 0, null),
                 ("quiet", 0, null),
                 ("login flood (wrong mac key, one account)", 32,
                     () => Request(HttpMethod.Post, "OAuth/TapTap", "{\"clientId\":\"c\",\"openId\":\"player0\",\"macKey\":\"guess\",\"kid\":\"k\"}")),
