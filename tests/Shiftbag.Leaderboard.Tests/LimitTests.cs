@@ -9,9 +9,9 @@ using Shiftbag.Leaderboard.Wire;
 namespace Shiftbag.Leaderboard.Tests;
 
 /// <summary>
-/// Floods from one address on loopback (the flooder connects from 127.0.0.2, players from 127.0.0.3): refused early
-/// with 429 and Retry-After, while the other players are served. Budgets refill over an hour here, so that no
-/// permit comes back while a test runs, however slow the machine.
+/// Floods from one address on loopback (the flooder connects from 127.0.0.2, players from 127.0.0.3; Linux answers
+/// on all of 127.0.0.0/8): refused early with 429 and Retry-After, while the other players are served. Budgets
+/// refill over an hour here, so that no permit comes back while a test runs, however slow the machine.
 /// </summary>
 public sealed class LimitTests
 {

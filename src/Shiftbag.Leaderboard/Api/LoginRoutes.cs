@@ -10,8 +10,9 @@ namespace Shiftbag.Leaderboard.Api;
 /// <summary>
 /// Logins that exchange a store-platform or WeChat identity for a service user and a new token. The store login
 /// creates the user on first use and binds the mac key to the open id: later logins must bring the same key.
-/// Each login spends its address's and its account's budgets before anything is read or hashed, and the key's hash
-/// waits for one of the few hashing places, so no flood of logins can take more than those places' cores.
+/// Each login spends its address's budget before its body is read and its account's before anything is hashed or
+/// written, and the key's hash waits for one of the few hashing places, so no flood of logins can take more than
+/// those places' cores.
 /// </summary>
 internal static class LoginRoutes
 {

@@ -139,6 +139,8 @@ internal sealed class Throttles : IDisposable
     /// <summary>One token bucket per key; buckets that are full again are dropped by the limiter after a while.</summary>
     private sealed class Bucket(RateSetting setting) : IDisposable
     {
+        private readonly ConcurrentDictionary<string, byte> _spending = new(StringComparer.Ordinal);
+
         private readonly PartitionedRateLimiter<string> _limiter = PartitionedRateLimiter.Create<string, string>(key =>
             RateLimitPartition.GetTokenBucketLimiter(key, _ => new TokenBucketRateLimiterOptions
             {
@@ -154,10 +156,20 @@ internal sealed class Throttles : IDisposable
 
         public void Take(string key, string message) => Refuse(_limiter.AttemptAcquire(key, 1), message);
 
-        // asks without spending; the bucket refills in fractions, so only a whole permit counts as one left
+        // asks without spending; the bucket refills in fractions, so only a whole permit counts as one left. Every
+        // request asks, so keys that never spent are answered from a lock-free set without the limiter's locks
         public void Check(string key, string message)
         {
-            if (_limiter.GetStatistics(key) is { CurrentAvailablePermits: < 1 })
+            if (!_spending.ContainsKey(key) || _limiter.GetStatistics(key) is not { } statistics)
+            {
+                return;
+            }
+
+            if (statistics.CurrentAvailablePermits >= setting.Permits)
+            {
+                _spending.TryRemove(key, out _);
+            }
+            else if (statistics.CurrentAvailablePermits < 1)
             {
                 throw new ApiException(StatusCodes.Status429TooManyRequests, message, Seconds(setting.Refill));
             }
@@ -165,6 +177,18 @@ internal sealed class Throttles : IDisposable
 
         public bool Spend(string key)
         {
+            if (_spending.TryAdd(key, 0) && _spending.Count > 10_000)
+            {
+                // keys of addresses that went away, whose buckets are full again
+                foreach (var (stale, _) in _spending)
+                {
+                    if (_limiter.GetStatistics(stale) is not { } s || s.CurrentAvailablePermits >= setting.Permits)
+                    {
+                        _spending.TryRemove(stale, out _);
+                    }
+                }
+            }
+
             using var lease = _limiter.AttemptAcquire(key, 1);
             return lease.IsAcquired;
         }
