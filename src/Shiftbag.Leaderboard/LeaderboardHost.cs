@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Shiftbag.Leaderboard.Api;
+using Shiftbag.Leaderboard.Limits;
 using Shiftbag.Leaderboard.Ranks;
 using Shiftbag.Leaderboard.Storage;
 using Shiftbag.Leaderboard.Wire;
@@ -48,6 +49,8 @@ public sealed class LeaderboardHost : IAsyncDisposable
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = 1 << 20);
         builder.Services.ConfigureHttpJsonOptions(json => WireJson.Configure(json.SerializerOptions));
 
+        // a setting that cannot be read stops the start, rather than the first request
+        _ = ClientAddress.Parse(settings.Limits.TrustedProxies);
         var parts = new Parts(StoreFactory.Create(settings));
         WebApplication? app = null;
         try
@@ -65,6 +68,7 @@ public sealed class LeaderboardHost : IAsyncDisposable
             log.LogInformation("{Entries} entries of {Lists} lists loaded in {Seconds:F1} s", index.EntryCount(), index.Lists().Count, loaded.TotalSeconds);
             parts.Writer = new ScoreWriter(store, index, log);
             parts.Follow(store.IsShared);
+            app.Use(RefusalGate.RunAsync);
             app.Use(ErrorReplies.RunAsync);
             app.Use(CallerCheck.RunAsync);
             RankRoutes.Map(app);

@@ -1,4 +1,5 @@
 using Shiftbag.Leaderboard.Api;
+using Shiftbag.Leaderboard.Limits;
 using Shiftbag.Leaderboard.Ranks;
 using Shiftbag.Leaderboard.Security;
 using Shiftbag.Leaderboard.Storage;
@@ -6,9 +7,10 @@ using Shiftbag.Leaderboard.Writes;
 
 namespace Shiftbag.Leaderboard;
 
-/// <summary>What every route shares: the store, the index and its writer, the settings and the clock.</summary>
+/// <summary>What every route shares: the store, the index and its writer, the settings, the limits and the clock.</summary>
 internal sealed class LeaderboardService(
     ILeaderboardStore store, RankIndex index, ScoreWriter writer, LeaderboardSettings settings, TimeProvider time, IWeiXinExchange? weiXin)
+    : IDisposable
 {
     private readonly HashSet<string> _entryIdLists = new(settings.EntryIdLists, StringComparer.Ordinal);
     private readonly ReadBarrier? _barrier = store.IsShared ? new ReadBarrier(store, writer) : null;
@@ -24,6 +26,8 @@ internal sealed class LeaderboardService(
     public LeaderboardSettings Settings { get; } = settings;
 
     public IWeiXinExchange? WeiXin { get; } = weiXin;
+
+    public Throttles Throttles { get; } = new(settings.Limits);
 
     public long NowTicks => time.GetUtcNow().UtcTicks;
 
@@ -62,4 +66,6 @@ internal sealed class LeaderboardService(
         await FreshAsync(ct);
         return List(name);
     }
+
+    public void Dispose() => Throttles.Dispose();
 }

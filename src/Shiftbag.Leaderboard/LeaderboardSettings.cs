@@ -1,3 +1,5 @@
+using Shiftbag.Leaderboard.Limits;
+
 namespace Shiftbag.Leaderboard;
 
 /// <summary>The service's settings, bound from the "Leaderboard" section of appsettings.json and the environment.</summary>
@@ -37,6 +39,9 @@ public sealed class LeaderboardSettings
 
     /// <summary>Most recent login tokens kept per user; older ones stop working.</summary>
     public int TokensPerUser { get; set; } = 20;
+
+    /// <summary>Budgets per address and per account, and the bound on key hashing.</summary>
+    public LimitSettings Limits { get; set; } = new();
 
     internal bool UsesPostgreSql => !string.IsNullOrWhiteSpace(PostgreSql);
 }

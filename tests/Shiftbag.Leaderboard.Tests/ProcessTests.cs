@@ -86,6 +86,22 @@ public sealed class ProcessTests
         }
     }
 
+    [Fact]
+    public async Task A_second_service_on_the_same_SQLite_file_exits_with_the_reason_and_no_trace()
+    {
+        await using var database = await TestDatabase.CreateAsync(StoreKind.Sqlite);
+        var settings = database.Apply(LeaderboardFixture.DefaultSettings());
+        await using var first = await ServiceProcess.StartAsync(settings);
+
+        var (code, output) = await ServiceProcess.RunToExitAsync(settings);
+
+        Assert.NotEqual(0, code);
+        Assert.Contains("is open in another service process", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
+        Assert.True((await Master(first.Url, settings).GetAsync("List/day20")).Ok);
+    }
+
     [PostgresFact]
     public async Task Two_processes_on_one_database_agree_on_every_rank()
     {

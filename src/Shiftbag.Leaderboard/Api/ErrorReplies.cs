@@ -13,21 +13,43 @@ internal static class ErrorReplies
         }
         catch (ApiException e)
         {
-            await WriteAsync(context, e.Status, e.Message);
+            await WriteAsync(context, e);
         }
         catch (BadHttpRequestException e)
         {
-            await WriteAsync(context, e.StatusCode, "the request could not be read");
+            await WriteAsync(context, e.StatusCode, "the request could not be read", null);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             context.RequestServices.GetRequiredService<ILogger<LeaderboardService>>()
                 .LogError(e, "{Method} {Path} failed", context.Request.Method, context.Request.Path);
-            await WriteAsync(context, StatusCodes.Status500InternalServerError, "the service failed");
+            await WriteAsync(context, StatusCodes.Status500InternalServerError, "the service failed", null);
         }
     }
 
-    private static async Task WriteAsync(HttpContext context, int status, string message)
+    public static async Task WriteAsync(HttpContext context, ApiException refusal)
+    {
+        if (refusal.Status == StatusCodes.Status429TooManyRequests)
+        {
+            var delay = context.RequestServices.GetRequiredService<LeaderboardService>().Settings.Limits.LimitedAnswerDelayMilliseconds;
+            var hold = Math.Min(delay, (refusal.RetryAfterSeconds ?? 1) * 1000);
+            if (hold > 0)
+            {
+                try
+                {
+                    await Task.Delay(hold, context.RequestAborted);
+                }
+                catch (OperationCanceledException)
+                {
+                    return;
+                }
+            }
+        }
+
+        await WriteAsync(context, refusal.Status, refusal.Message, refusal.RetryAfterSeconds);
+    }
+
+    private static async Task WriteAsync(HttpContext context, int status, string message, int? retryAfterSeconds)
     {
         if (context.Response.HasStarted)
         {
@@ -36,6 +58,11 @@ internal static class ErrorReplies
 
         context.Response.Clear();
         context.Response.StatusCode = status;
+        if (retryAfterSeconds is { } seconds)
+        {
+            context.Response.Headers.RetryAfter = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
         await context.Response.WriteAsJsonAsync(new ApiError(message));
     }
 }

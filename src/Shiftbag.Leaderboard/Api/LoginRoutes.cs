@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Shiftbag.Leaderboard.Limits;
 using Shiftbag.Leaderboard.Security;
 using Shiftbag.Leaderboard.Storage;
 using Shiftbag.Game.Online;
@@ -9,6 +10,9 @@ namespace Shiftbag.Leaderboard.Api;
 /// <summary>
 /// Logins that exchange a store-platform or WeChat identity for a service user and a new token. The store login
 /// creates the user on first use and binds the mac key to the open id: later logins must bring the same key.
+/// Each login spends its address's budget before its body is read and its account's before anything is hashed or
+/// written, and the key's hash waits for one of the few hashing places, so no flood of logins can take more than
+/// those places' cores.
 /// </summary>
 internal static class LoginRoutes
 {
@@ -24,6 +28,13 @@ internal static class LoginRoutes
 
     private static async Task<IResult> TapTapAsync(HttpContext context, LeaderboardService service, CancellationToken ct)
     {
+        var address = context.Features.Get<Requester>()?.Address;
+        var throttles = service.Throttles;
+        if (address is not null)
+        {
+            throttles.Login(address);
+        }
+
         using var body = await RequestBody.ReadAsync(context.Request, ct);
         if (body is null || body.RootElement.ValueKind != JsonValueKind.Object)
         {
@@ -33,10 +44,21 @@ internal static class LoginRoutes
         Field(body.RootElement, "clientId");
         var openId = Field(body.RootElement, "openId");
         var macKey = Field(body.RootElement, "macKey");
+        if (address is not null)
+        {
+            throttles.Account(TapTap, openId);
+        }
+
         var login = await service.Store.FindLoginAsync(TapTap, openId, ct);
         if (login is null)
         {
-            var created = await service.Store.CreateUserAsync(TapTap, openId, Secrets.HashSecret(macKey), service.Settings.UserNameFormat, service.NowTicks, ct);
+            if (address is not null)
+            {
+                throttles.NewUser(address);
+            }
+
+            var hash = await throttles.HashAsync(() => Secrets.HashSecret(macKey), ct);
+            var created = await service.Store.CreateUserAsync(TapTap, openId, hash, service.Settings.UserNameFormat, service.NowTicks, ct);
             if (created is not null)
             {
                 return Results.Ok(await IssueAsync(service, created, ct));
@@ -46,7 +68,8 @@ internal static class LoginRoutes
             login = await service.Store.FindLoginAsync(TapTap, openId, ct) ?? throw new InvalidOperationException("a login vanished");
         }
 
-        if (login.SecretHash is null || !Secrets.VerifySecret(macKey, login.SecretHash))
+        var stored = login.SecretHash;
+        if (stored is null || !await throttles.HashAsync(() => Secrets.VerifySecret(macKey, stored), ct))
         {
             throw ApiException.Unauthorized("the mac key does not match this account");
         }
@@ -56,6 +79,12 @@ internal static class LoginRoutes
 
     private static async Task<IResult> WeiXinAsync(HttpContext context, LeaderboardService service, CancellationToken ct)
     {
+        var address = context.Features.Get<Requester>()?.Address;
+        if (address is not null)
+        {
+            service.Throttles.Login(address);
+        }
+
         var code = await RequestBody.StringAsync(context.Request, MaxField, ct);
         if (service.WeiXin is null)
         {
@@ -68,7 +97,17 @@ internal static class LoginRoutes
             throw ApiException.Unauthorized("WeChat did not accept the code");
         }
 
+        if (address is not null)
+        {
+            service.Throttles.Account(WeiXin, openId);
+        }
+
         var login = await service.Store.FindLoginAsync(WeiXin, openId, ct);
+        if (login is null && address is not null)
+        {
+            service.Throttles.NewUser(address);
+        }
+
         if (login is null && await service.Store.CreateUserAsync(WeiXin, openId, null, service.Settings.UserNameFormat, service.NowTicks, ct) is { } created)
         {
             return Results.Ok(await IssueAsync(service, created, ct));

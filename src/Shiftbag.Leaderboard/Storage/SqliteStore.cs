@@ -79,7 +79,7 @@ internal sealed class SqliteStore : SqlStore
         catch (IOException e)
         {
             _lock.Dispose();
-            throw new InvalidOperationException($"{path} is open in another service process; SQLite serves one process (use PostgreSQL for several)", e);
+            throw new ServiceStartException($"{path} is open in another service process; SQLite serves one process (use PostgreSQL for several)", e);
         }
 
         _connectionString = new SqliteConnectionStringBuilder

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 using Shiftbag.Game.Online;
 
@@ -71,6 +72,9 @@ public sealed class LeaderboardFixture : IAsyncDisposable
         },
         MasterKey = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)),
         EntryIdLists = ["skin", "skin0", "skin1", "skin2", "skin3", "skin4", "skin5", "skin6"],
+
+        // the floods of the limit tests are answered at once, so that they take no wall-clock time
+        Limits = new() { LimitedAnswerDelayMilliseconds = 0 },
     };
 
     /// <summary>Stops the service (if running) and starts it again on the same database.</summary>
@@ -91,17 +95,17 @@ public sealed class LeaderboardFixture : IAsyncDisposable
         });
     }
 
-    /// <summary>A client signing with the app key, optionally logged in with a token.</summary>
-    public WireClient Client(string? token = null, string appId = AppId) =>
-        Track(new WireClient(Url, appId, Settings.Apps[appId].Key, null, () => Time.GetUtcNow().ToUnixTimeMilliseconds()) { Token = token });
+    /// <summary>A client signing with the app key, optionally logged in with a token, connecting from a loopback address.</summary>
+    public WireClient Client(string? token = null, string appId = AppId, IPAddress? from = null) =>
+        Track(new WireClient(Url, appId, Settings.Apps[appId].Key, null, () => Time.GetUtcNow().ToUnixTimeMilliseconds(), from) { Token = token });
 
-    public WireClient Master() =>
-        Track(new WireClient(Url, AppId, AppKey, MasterKey, () => Time.GetUtcNow().ToUnixTimeMilliseconds()));
+    public WireClient Master(IPAddress? from = null) =>
+        Track(new WireClient(Url, AppId, AppKey, MasterKey, () => Time.GetUtcNow().ToUnixTimeMilliseconds(), from));
 
     /// <summary>Logs a player in through the store login and returns the user with its token.</summary>
-    public async Task<KivUserFull> LoginAsync(string openId, string macKey = "mac-key")
+    public async Task<KivUserFull> LoginAsync(string openId, string macKey = "mac-key", IPAddress? from = null)
     {
-        var reply = await Client().PostAsync("OAuth/TapTap", new { clientId = "desktop", openId, macKey, kid = "kid" });
+        var reply = await Client(from: from).PostAsync("OAuth/TapTap", new { clientId = "desktop", openId, macKey, kid = "kid" });
         return reply.Expect<KivUserFull>();
     }
 

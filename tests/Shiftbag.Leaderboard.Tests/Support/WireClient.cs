@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json;
@@ -8,14 +10,20 @@ namespace Shiftbag.Leaderboard.Tests.Support;
 /// <summary>
 /// Speaks to the service byte for byte like the game's client: paths and queries written without escaping, repeated
 /// keys pairs, booleans as True/False, JSON bodies only on POST, and the Kiv-Id / Kiv-Sign / Kiv-Token headers.
+/// With <paramref name="from"/> it connects from that loopback address (127.0.0.2 …), so that one machine can be
+/// several clients to the service's per-address limits.
 /// </summary>
-public sealed class WireClient(string serverUrl, string appId, string appKey, string? masterKey, Func<long> unixMilliseconds) : IDisposable
+public sealed class WireClient(string serverUrl, string appId, string appKey, string? masterKey, Func<long> unixMilliseconds, IPAddress? from = null)
+    : IDisposable
 {
-    private readonly HttpClient _http = new();
+    private readonly HttpClient _http = from is null ? new() : new(new SocketsHttpHandler { ConnectCallback = (c, ct) => ConnectAsync(from, c, ct) });
 
     public string ServerUrl { get; } = serverUrl.TrimEnd('/') + "/";
 
     public string? Token { get; set; }
+
+    /// <summary>Further headers sent with every request (X-Forwarded-For).</summary>
+    public Dictionary<string, string> Headers { get; } = [];
 
     public string Sign()
     {
@@ -74,8 +82,30 @@ public sealed class WireClient(string serverUrl, string appId, string appKey, st
             request.Headers.TryAddWithoutValidation("Kiv-Token", Token);
         }
 
+        foreach (var (name, value) in Headers)
+        {
+            request.Headers.TryAddWithoutValidation(name, value);
+        }
+
         using var response = await _http.SendAsync(request);
-        return new Reply((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+        var retryAfter = response.Headers.RetryAfter?.Delta is { } delta ? (int?)delta.TotalSeconds : null;
+        return new Reply((int)response.StatusCode, await response.Content.ReadAsStringAsync()) { RetryAfter = retryAfter };
+    }
+
+    private static async ValueTask<Stream> ConnectAsync(IPAddress from, SocketsHttpConnectionContext context, CancellationToken ct)
+    {
+        var socket = new Socket(from.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            socket.Bind(new IPEndPoint(from, 0));
+            await socket.ConnectAsync(context.DnsEndPoint, ct);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 
     public void Dispose() => _http.Dispose();
