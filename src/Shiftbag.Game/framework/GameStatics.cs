@@ -46,7 +46,7 @@ public static class GameStatics
         new(typeof(VibratorImp), VibratorImp.ResetStatics, "_instance"),
         new(typeof(Account), Account.ResetStatics, "_currentTimeSource"),
         new(typeof(AccountGameData), AccountGameData.ResetStatics, nameof(AccountGameData.CurrencyOverlaid)),
-        new(typeof(FileDataLoader), FileDataLoader.ResetStatics, "_key", "Unread"),
+        new(typeof(FileDataLoader), FileDataLoader.ResetStatics, "_key", "Unread", "Pending", "PendingOrder", "_writing"),
         new(typeof(Gameplay.Game), Gameplay.Game.ResetStatics, nameof(Gameplay.Game.TesterFlag)),
         new(typeof(GameArchive), GameArchive.ResetStatics, nameof(GameArchive.RunningVersion)),
         new(typeof(GameplayLinks), GameplayLinks.ResetStatics, "_game", "_sideTip"),
@@ -73,8 +73,8 @@ public static class GameStatics
     /// <summary>
     /// Static fields kept across a reset on purpose: sizes, caches and scratch lists that only make later work
     /// cheaper and change no result, a constant table, a scope's own state that its end puts back, a mask source
-    /// that must never repeat within a process, a stand-in for a setting (which a new process reads the same), and
-    /// this registry.
+    /// that must never repeat within a process, a stand-in for a setting (which a new process reads the same), the
+    /// record writer's thread (idle once a reset has waited for its queue), and this registry.
     /// </summary>
     internal static readonly Entry[] Kept =
     [
@@ -85,7 +85,7 @@ public static class GameStatics
         new(typeof(EDataCode), null, "_sequence"),
         new(typeof(ItemSystem), null, nameof(ItemSystem.FullMap)),
         new(typeof(AudioSourceHandler), null, "_AUDIO_PATH"),
-        new(typeof(FileDataLoader), null, "_keyText"),
+        new(typeof(FileDataLoader), null, "_keyText", "_writer"),
         new(typeof(GameStatics), null, "_tracked"),
     ];
 
