@@ -263,18 +263,14 @@ public sealed unsafe class QuadBatch : IDisposable
         var pending = _quads - _submitted;
         _runs.WriteOrder(_order.AsSpan(0, pending));
         var changed = false;
-        Span<ushort> quad = stackalloc ushort[6];
-        for (var i = 0; i < pending; i++)
+        var at = _indices + _submitted * 6;
+        for (var i = 0; i < pending; i++, at += 6)
         {
-            fixed (ushort* q = quad)
+            // a quad's six indices follow from its first vertex: comparing that one (and the quad's shape) is enough
+            var v = (ushort)(_order[i] * 4);
+            if (at[0] != v || at[1] != v + 1)
             {
-                WriteQuadIndices(q, _order[i]);
-            }
-
-            var target = new Span<ushort>(_indices + (_submitted + i) * 6, 6);
-            if (!quad.SequenceEqual(target))
-            {
-                quad.CopyTo(target);
+                WriteQuadIndices(at, _order[i]);
                 changed = true;
             }
         }
