@@ -116,15 +116,12 @@ public sealed unsafe class QuadBatch : IDisposable
             return 0;
         }
 
-        var bounds = QuadBox.Empty;
-        for (var i = 0; i < count * 4; i++)
-        {
-            bounds = bounds.Include(new Vector2(vertices[i].X, vertices[i].Y));
-        }
-
-        _runs.AddRun(texture, _quads, count, bounds);
-        var write = new KeptWrite(owner, generation, _quads, count, vertices.Length);
+        var write = new KeptWrite(owner, generation, _quads, count, vertices.Length, default);
         var inPlace = _reuse && !_wrapped && _writeCount < _lastWriteCount && _lastWrites[_writeCount].Same(write);
+
+        // the same vertices as the frame before lie within the same box
+        write = write with { Bounds = inPlace ? _lastWrites[_writeCount].Bounds : BoundsOf(vertices[..(count * 4)]) };
+        _runs.AddRun(texture, _quads, count, write.Bounds);
         if (_writeCount == _writes.Length)
         {
             Array.Resize(ref _writes, _writes.Length * 2);
@@ -295,7 +292,18 @@ public sealed unsafe class QuadBatch : IDisposable
         _dirty[_dirtyCount++] = new Dirty(start, end);
     }
 
-    private readonly record struct KeptWrite(object Owner, int Generation, int Start, int Count, int Length)
+    private static QuadBox BoundsOf(ReadOnlySpan<QuadVertex> vertices)
+    {
+        var bounds = QuadBox.Empty;
+        foreach (ref readonly var v in vertices)
+        {
+            bounds = bounds.Include(new Vector2(v.X, v.Y));
+        }
+
+        return bounds;
+    }
+
+    private readonly record struct KeptWrite(object Owner, int Generation, int Start, int Count, int Length, QuadBox Bounds)
     {
         // the owner by reference: the record's own equality would ask the owner
         public bool Same(in KeptWrite other) => ReferenceEquals(Owner, other.Owner) && Generation == other.Generation && Start == other.Start
