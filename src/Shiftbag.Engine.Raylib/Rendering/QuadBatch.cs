@@ -10,10 +10,11 @@ using Color = Raylib_cs.Color;
 
 /// <summary>
 /// The frame's quads in our own vertex and index buffers: quads are written straight into native memory, and a
-/// submission uploads what is new in one copy and draws it with one call per run of quads sharing a texture,
-/// through Raylib's default shader, in the vertex layout and triangle order of Raylib's own batch (so pixels are
-/// the same as drawing quad by quad). The buffers outlive the frame: quads that land where the same quads lay the
-/// frame before are neither written nor uploaded again, so a steady frame sends only what changed.
+/// submission uploads what is new in one copy and draws it through Raylib's default shader, in the vertex layout
+/// and triangle order of Raylib's own batch, with one call per group of runs that <see cref="QuadRuns"/> finds may
+/// be drawn together (so pixels are the same as drawing quad by quad). The buffers outlive the frame: quads that land
+/// where the same quads lay the frame before are neither written nor uploaded again, and the draw order is uploaded
+/// only when it changed, so a steady frame sends only what changed.
 /// </summary>
 public sealed unsafe class QuadBatch : IDisposable
 {
@@ -24,14 +25,19 @@ public sealed unsafe class QuadBatch : IDisposable
     private const int GlUnsignedByte = 0x1401;
 
     private readonly QuadVertex* _vertices;
+
+    // what the index buffer holds: the draw order of the quads, by group
+    private readonly ushort* _indices;
     private readonly uint _vao;
     private readonly uint _vbo;
     private readonly uint _ebo;
     // quads closer than this to a changed stretch are uploaded with it: one larger copy costs less than another call
     private const int MergeGap = 32;
 
-    private Segment[] _segments = new Segment[64];
-    private int _segmentCount;
+    private readonly QuadRuns _runs = new();
+
+    // the draw order of a submission's quads, by group
+    private readonly int[] _order = new int[Capacity];
     private int _quads;
     private int _submitted;
 
@@ -49,36 +55,21 @@ public sealed unsafe class QuadBatch : IDisposable
     public QuadBatch()
     {
         _vertices = (QuadVertex*)NativeMemory.Alloc((nuint)(Capacity * 4), (nuint)sizeof(QuadVertex));
-        var indices = (ushort*)NativeMemory.Alloc(Capacity * 6, sizeof(ushort));
-        try
+        _indices = (ushort*)NativeMemory.Alloc(Capacity * 6, sizeof(ushort));
+        for (var k = 0; k < Capacity; k++)
         {
-            for (var k = 0; k < Capacity; k++)
-            {
-                // the two triangles a-b-c and a-c-d of each quad, as Raylib's batch draws them
-                var i = indices + k * 6;
-                var v = (ushort)(k * 4);
-                i[0] = v;
-                i[1] = (ushort)(v + 1);
-                i[2] = (ushort)(v + 2);
-                i[3] = v;
-                i[4] = (ushort)(v + 2);
-                i[5] = (ushort)(v + 3);
-            }
+            WriteQuadIndices(_indices + k * 6, k);
+        }
 
-            var locations = Rlgl.GetShaderLocsDefault();
-            _vao = Rlgl.LoadVertexArray();
-            Rlgl.EnableVertexArray(_vao);
-            _vbo = Rlgl.LoadVertexBuffer(_vertices, Capacity * 4 * sizeof(QuadVertex), true);
-            Attribute((uint)locations[(int)ShaderLocationIndex.VertexPosition], 3, GlFloat, false, 0);
-            Attribute((uint)locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, 12);
-            Attribute((uint)locations[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, 20);
-            _ebo = Rlgl.LoadVertexBufferElement(indices, Capacity * 6 * sizeof(ushort), false);
-            Rlgl.DisableVertexArray();
-        }
-        finally
-        {
-            NativeMemory.Free(indices);
-        }
+        var locations = Rlgl.GetShaderLocsDefault();
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        _vbo = Rlgl.LoadVertexBuffer(_vertices, Capacity * 4 * sizeof(QuadVertex), true);
+        Attribute((uint)locations[(int)ShaderLocationIndex.VertexPosition], 3, GlFloat, false, 0);
+        Attribute((uint)locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, 12);
+        Attribute((uint)locations[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, 20);
+        _ebo = Rlgl.LoadVertexBufferElement(_indices, Capacity * 6 * sizeof(ushort), true);
+        Rlgl.DisableVertexArray();
     }
 
     /// <summary>Quads written and not yet submitted.</summary>
@@ -93,8 +84,7 @@ public sealed unsafe class QuadBatch : IDisposable
     /// <summary>Writes a quad (pixel corners a-b-c-d around it) drawn from <paramref name="texture"/>.</summary>
     public void Add(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Color color)
     {
-        OpenSegment(texture);
-
+        _runs.AddQuad(texture, _quads, a, b, c, d);
         var packed = QuadVertex.Pack(color);
         var quad = stackalloc QuadVertex[4];
         quad[0] = new QuadVertex(a, uvA, packed);
@@ -110,7 +100,6 @@ public sealed unsafe class QuadBatch : IDisposable
         }
 
         _quads++;
-        _segments[_segmentCount - 1].End = _quads;
     }
 
     /// <summary>
@@ -127,10 +116,12 @@ public sealed unsafe class QuadBatch : IDisposable
             return 0;
         }
 
-        OpenSegment(texture);
-
-        var write = new KeptWrite(owner, generation, _quads, count, vertices.Length);
+        var write = new KeptWrite(owner, generation, _quads, count, vertices.Length, default);
         var inPlace = _reuse && !_wrapped && _writeCount < _lastWriteCount && _lastWrites[_writeCount].Same(write);
+
+        // the same vertices as the frame before lie within the same box
+        write = write with { Bounds = inPlace ? _lastWrites[_writeCount].Bounds : BoundsOf(vertices[..(count * 4)]) };
+        _runs.AddRun(texture, _quads, count, write.Bounds);
         if (_writeCount == _writes.Length)
         {
             Array.Resize(ref _writes, _writes.Length * 2);
@@ -144,7 +135,6 @@ public sealed unsafe class QuadBatch : IDisposable
         }
 
         _quads += count;
-        _segments[_segmentCount - 1].End = _quads;
         return count;
     }
 
@@ -164,6 +154,7 @@ public sealed unsafe class QuadBatch : IDisposable
         }
 
         _dirtyCount = 0;
+        var groups = _runs.Arrange();
         var locations = Rlgl.GetShaderLocsDefault();
         Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
         Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
@@ -172,23 +163,26 @@ public sealed unsafe class QuadBatch : IDisposable
         var unit = 0;
         Rlgl.SetUniform(locations[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableVertexArray(_vao);
-        var calls = 0;
-        for (var i = 0; i < _segmentCount; i++)
-        {
-            var s = _segments[i];
-            if (s.End <= _submitted)
-            {
-                continue;
-            }
 
-            var start = Math.Max(s.Start, _submitted);
-            Rlgl.EnableTexture(s.Texture);
+        // the element buffer is bound to our vertex array, so its order is sent while that array is bound
+        Rlgl.EnableVertexArray(_vao);
+        if (WriteOrder())
+        {
+            Rlgl.UpdateVertexBufferElements(_ebo, _indices + _submitted * 6, (_quads - _submitted) * 6 * sizeof(ushort), _submitted * 6 * sizeof(ushort));
+        }
+
+        var calls = 0;
+        var start = _submitted;
+        for (var g = 0; g < groups; g++)
+        {
+            var quads = _runs.GroupQuads(g);
+            Rlgl.EnableTexture(_runs.GroupTexture(g));
 
             // a software driver does its vertex work inside the call: that time is the driver's, not ours
             var before = Stopwatch.GetTimestamp();
-            Rlgl.DrawVertexArrayElements(start * 6, (s.End - start) * 6, null);
+            Rlgl.DrawVertexArrayElements(start * 6, quads * 6, null);
             DriverTicks += Stopwatch.GetTimestamp() - before;
+            start += quads;
             calls++;
         }
 
@@ -196,7 +190,7 @@ public sealed unsafe class QuadBatch : IDisposable
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         _submitted = _quads;
-        _segmentCount = 0;
+        _runs.Clear();
         if (IsFull)
         {
             // the next quads overwrite this frame's first ones: what lay where is known no longer
@@ -213,7 +207,7 @@ public sealed unsafe class QuadBatch : IDisposable
     {
         _quads = 0;
         _submitted = 0;
-        _segmentCount = 0;
+        _runs.Clear();
         DriverTicks = 0;
 
         // this frame's kept quads are compared with the last frame's; after a wrap nothing is where it was
@@ -238,6 +232,7 @@ public sealed unsafe class QuadBatch : IDisposable
         Rlgl.UnloadVertexBuffer(_vbo);
         Rlgl.UnloadVertexBuffer(_ebo);
         NativeMemory.Free(_vertices);
+        NativeMemory.Free(_indices);
         GC.SuppressFinalize(this);
     }
 
@@ -247,18 +242,37 @@ public sealed unsafe class QuadBatch : IDisposable
         Rlgl.EnableVertexAttribute(location);
     }
 
-    // quads drawn from one texture in a row share a segment, so they take one draw call
-    private void OpenSegment(uint texture)
+    private static void WriteQuadIndices(ushort* i, int quad)
     {
-        if (_segmentCount == 0 || _segments[_segmentCount - 1].Texture != texture || _segments[_segmentCount - 1].End != _quads)
-        {
-            if (_segmentCount == _segments.Length)
-            {
-                Array.Resize(ref _segments, _segments.Length * 2);
-            }
+        // the two triangles a-b-c and a-c-d of each quad, as Raylib's batch draws them
+        var v = (ushort)(quad * 4);
+        i[0] = v;
+        i[1] = (ushort)(v + 1);
+        i[2] = (ushort)(v + 2);
+        i[3] = v;
+        i[4] = (ushort)(v + 2);
+        i[5] = (ushort)(v + 3);
+    }
 
-            _segments[_segmentCount++] = new Segment { Texture = texture, Start = _quads, End = _quads };
+    // the indices of the pending quads in their draw order; true when they differ from what the buffer holds
+    private bool WriteOrder()
+    {
+        var pending = _quads - _submitted;
+        _runs.WriteOrder(_order.AsSpan(0, pending));
+        var changed = false;
+        var at = _indices + _submitted * 6;
+        for (var i = 0; i < pending; i++, at += 6)
+        {
+            // a quad's six indices follow from its first vertex: comparing that one (and the quad's shape) is enough
+            var v = (ushort)(_order[i] * 4);
+            if (at[0] != v || at[1] != v + 1)
+            {
+                WriteQuadIndices(at, _order[i]);
+                changed = true;
+            }
         }
+
+        return changed;
     }
 
     private void MarkDirty(int start, int count)
@@ -278,7 +292,18 @@ public sealed unsafe class QuadBatch : IDisposable
         _dirty[_dirtyCount++] = new Dirty(start, end);
     }
 
-    private readonly record struct KeptWrite(object Owner, int Generation, int Start, int Count, int Length)
+    private static QuadBox BoundsOf(ReadOnlySpan<QuadVertex> vertices)
+    {
+        var bounds = QuadBox.Empty;
+        foreach (ref readonly var v in vertices)
+        {
+            bounds = bounds.Include(new Vector2(v.X, v.Y));
+        }
+
+        return bounds;
+    }
+
+    private readonly record struct KeptWrite(object Owner, int Generation, int Start, int Count, int Length, QuadBox Bounds)
     {
         // the owner by reference: the record's own equality would ask the owner
         public bool Same(in KeptWrite other) => ReferenceEquals(Owner, other.Owner) && Generation == other.Generation && Start == other.Start
@@ -286,11 +311,4 @@ public sealed unsafe class QuadBatch : IDisposable
     }
 
     private record struct Dirty(int Start, int End);
-
-    private struct Segment
-    {
-        public uint Texture;
-        public int Start;
-        public int End;
-    }
 }

@@ -26,6 +26,10 @@ public sealed partial class WebRequest
     private int _pendingCode;
     private string? _pendingError;
     private byte[] _pendingBytes = [];
+    private long _maxResponseBytes;
+
+    // The first read of a body of unknown length; the buffer doubles from here.
+    private const int ReadChunk = 64 << 10;
 
     static WebRequest() => EngineLoop.Resetting += OnReset;
 
@@ -104,16 +108,25 @@ public sealed partial class WebRequest
         try
         {
             using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
-            _pendingBytes = await response.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
-            _pendingCode = (int)response.StatusCode;
-            if (_pendingCode >= 400)
+            var body = await ReadBodyAsync(response.Content, _maxResponseBytes, token).ConfigureAwait(false);
+            if (body == null)
             {
-                _pendingResult = WebRequestResult.ProtocolError;
-                _pendingError = $"HTTP {_pendingCode} {response.ReasonPhrase}".TrimEnd();
+                // the rest is never read: disposing the answer drops the connection
+                Fail($"The response is larger than {_maxResponseBytes} bytes");
             }
             else
             {
-                _pendingResult = WebRequestResult.Success;
+                _pendingBytes = body;
+                _pendingCode = (int)response.StatusCode;
+                if (_pendingCode >= 400)
+                {
+                    _pendingResult = WebRequestResult.ProtocolError;
+                    _pendingError = $"HTTP {_pendingCode} {response.ReasonPhrase}".TrimEnd();
+                }
+                else
+                {
+                    _pendingResult = WebRequestResult.Success;
+                }
             }
         }
         catch (OperationCanceledException)
@@ -141,6 +154,45 @@ public sealed partial class WebRequest
         }
 
         EngineLoop.Post(static state => ((WebRequest)state!).Finish(), this);
+    }
+
+    // The whole body, or null once it passes the limit (a declared length past it is refused unread). A
+    // decompressed body may outgrow its declared length, so the count is kept as the bytes come.
+    private static async Task<byte[]?> ReadBodyAsync(HttpContent content, long limit, CancellationToken token)
+    {
+        if (limit <= 0)
+        {
+            return await content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
+        }
+
+        var declared = content.Headers.ContentLength;
+        if (declared > limit)
+        {
+            return null;
+        }
+
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var buffer = new byte[(int)Math.Min(declared ?? ReadChunk, limit) + 1];
+        var count = 0;
+        while (true)
+        {
+            if (count == buffer.Length)
+            {
+                Array.Resize(ref buffer, (int)Math.Min((long)count * 2, limit + 1));
+            }
+
+            var read = await stream.ReadAsync(buffer.AsMemory(count), token).ConfigureAwait(false);
+            if (read == 0)
+            {
+                return count == buffer.Length ? buffer : buffer[..count];
+            }
+
+            count += read;
+            if (count > limit)
+            {
+                return null;
+            }
+        }
     }
 
     private void Fail(string error)

@@ -62,6 +62,22 @@ public sealed partial class WebRequest : IWait, IDisposable
         }
     }
 
+    /// <summary>
+    /// Most bytes of response body taken; a longer body (declared or as it comes) is not read on and the
+    /// request fails as a connection error. 0 takes any length.
+    /// </summary>
+    public long MaxResponseBytes
+    {
+        get => _maxResponseBytes;
+        set
+        {
+            ThrowIfSent();
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(value, Array.MaxLength - 1L);
+            _maxResponseBytes = value;
+        }
+    }
+
     /// <summary>How the request ended; <see cref="WebRequestResult.InProgress"/> until it is done.</summary>
     public WebRequestResult Result { get; private set; }
 

@@ -29,6 +29,7 @@ public sealed class GameSettings
         GiftCode = new GiftCodeSettings(Section("GiftCode"));
         Assets = new AssetSettings(Section("Assets"));
         Store = new StoreSettings(Section("Store"));
+        Images = new ImageSettings(Section("Images"));
     }
 
     /// <summary>The settings of this run: loaded from the app directory on first use, or as set.</summary>
@@ -49,6 +50,8 @@ public sealed class GameSettings
     public AssetSettings Assets { get; }
 
     public StoreSettings Store { get; }
+
+    public ImageSettings Images { get; }
 
     /// <summary>Reads the file at <paramref name="path"/> with overrides from the process environment.</summary>
     public static GameSettings Load(string path) => Load(path, Environment.GetEnvironmentVariable);

@@ -119,9 +119,10 @@ public sealed class CachedImageLoader : MonoSingleton<CachedImageLoader>
             yield break;
         }
 
-        if (File.Exists(path) && ReadCacheFile(path) is { } stored)
+        var images = GameSettings.Current.Images;
+        if (File.Exists(path) && ReadCacheFile(path, images.MaxDownloadBytes) is { } stored)
         {
-            if (TryDecode(stored) is { } fromFile)
+            if (TryDecode(stored, images.MaxPixels, path) is { } fromFile)
             {
                 Keep(path, fromFile, temp);
                 Deliver(callback, fromFile);
@@ -135,7 +136,7 @@ public sealed class CachedImageLoader : MonoSingleton<CachedImageLoader>
         WebRequest request;
         try
         {
-            request = new WebRequest(url, "GET") { TimeoutSeconds = DownloadTimeout };
+            request = new WebRequest(url, "GET") { TimeoutSeconds = DownloadTimeout, MaxResponseBytes = images.MaxDownloadBytes };
         }
         catch (ArgumentException e)
         {
@@ -154,7 +155,7 @@ public sealed class CachedImageLoader : MonoSingleton<CachedImageLoader>
                 yield break;
             }
 
-            var downloaded = TryDecode(request.Bytes);
+            var downloaded = TryDecode(request.Bytes, images.MaxPixels, url);
             if (downloaded == null)
             {
                 Log.Error("图片数据解析失败");
@@ -177,8 +178,14 @@ public sealed class CachedImageLoader : MonoSingleton<CachedImageLoader>
         }
     }
 
-    private static Texture? TryDecode(byte[] bytes)
+    private static Texture? TryDecode(byte[] bytes, int maxPixels, string source)
     {
+        if (ImageSizeCheck.Refusal(bytes, maxPixels) is { } refusal)
+        {
+            Log.Warning(refusal + ": " + source);
+            return null;
+        }
+
         try
         {
             return Texture.Decode(bytes);
@@ -189,11 +196,12 @@ public sealed class CachedImageLoader : MonoSingleton<CachedImageLoader>
         }
     }
 
-    private static byte[]? ReadCacheFile(string path)
+    // a file longer than a download may be is taken as broken, unread
+    private static byte[]? ReadCacheFile(string path, int maxBytes)
     {
         try
         {
-            return File.ReadAllBytes(path);
+            return new FileInfo(path).Length <= maxBytes ? File.ReadAllBytes(path) : [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

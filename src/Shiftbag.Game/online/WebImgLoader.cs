@@ -2,6 +2,7 @@ using System.Globalization;
 using Shiftbag.Engine;
 using Shiftbag.Game.Data.Net;
 using Shiftbag.Game.Data.Save;
+using Shiftbag.Game.Framework;
 using HttpClient = Shiftbag.Game.Data.Net.HttpClient;
 
 namespace Shiftbag.Game.Online;
@@ -58,7 +59,7 @@ public sealed class WebImgLoader
         if (save.HasSave(SaveData.Cache, record))
         {
             Log.Info("加载本地缓存图片: " + url);
-            if (ReadRecord(record) is { } stored)
+            if (ReadRecord(record, url) is { } stored)
             {
                 OnLoadTexture(key, stored);
                 return;
@@ -71,7 +72,8 @@ public sealed class WebImgLoader
         Log.Info("加载网络图片: " + url);
         try
         {
-            HttpClient.Instance.QuickHttpSend(url, new HttpRequestData(HttpRequestType.GET), response => OnDownloaded(url, key, record, response, isCache), DownloadTimeout, null, null, new MsgChannelBytes());
+            var handler = new CappedRequestHandler(GameSettings.Current.Images.MaxDownloadBytes);
+            HttpClient.Instance.QuickHttpSend(url, new HttpRequestData(HttpRequestType.GET), response => OnDownloaded(url, key, record, response, isCache), DownloadTimeout, null, handler, new MsgChannelBytes());
         }
         catch (ArgumentException e)
         {
@@ -91,12 +93,12 @@ public sealed class WebImgLoader
 
     private static string RecordOf(string key) => key + ".png";
 
-    private static Texture? ReadRecord(string record)
+    private static Texture? ReadRecord(string record, string url)
     {
         try
         {
             var bytes = SaveManager.Instance.QuickLoad<byte[]>(SaveData.Cache, record);
-            return bytes == null ? null : Texture.Decode(bytes);
+            return bytes == null || !MayDecode(bytes, url) ? null : Texture.Decode(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -114,7 +116,7 @@ public sealed class WebImgLoader
         }
 
         Texture? texture = null;
-        if (response.Content is byte[] bytes)
+        if (response.Content is byte[] bytes && MayDecode(bytes, url))
         {
             try
             {
@@ -142,6 +144,17 @@ public sealed class WebImgLoader
         OnLoadTexture(key, texture);
     }
 
+    private static bool MayDecode(byte[] bytes, string url)
+    {
+        if (ImageSizeCheck.Refusal(bytes, GameSettings.Current.Images.MaxPixels) is { } refusal)
+        {
+            Log.Warning("Failed to load image: " + url + ", " + refusal);
+            return false;
+        }
+
+        return true;
+    }
+
     private void OnLoadTexture(string? key, Texture? texture)
     {
         if (_isCancel)
@@ -157,5 +170,18 @@ public sealed class WebImgLoader
         }
 
         _callback?.Invoke(texture);
+    }
+
+    // The client's GET with a bound on the answer: the body is not read on past the download limit.
+    private sealed class CappedRequestHandler(int maxBytes) : IRequestHandler
+    {
+        private readonly DefaultRequestHandler _inner = new();
+
+        public WebRequest RequestCreate(string uri, HttpRequestData data)
+        {
+            var request = _inner.RequestCreate(uri, data);
+            request.MaxResponseBytes = maxBytes;
+            return request;
+        }
     }
 }

@@ -28,15 +28,8 @@ internal static class JsonWriter
         var first = true;
         foreach (var entry in node.ObjectDict)
         {
-            if (!first)
-            {
-                text.Append(',');
-            }
-
+            text.AppendKey(entry.Key, first);
             first = false;
-            text.Append('"');
-            text.Append(entry.Key);
-            text.Append("\":");
             WriteValue(text, entry.Value, depth);
         }
 
@@ -86,7 +79,7 @@ internal static class JsonWriter
                 WriteText(text, s);
                 return;
             case long integer:
-                text.AppendFormatted(integer);
+                text.AppendInteger(integer);
                 return;
             case JsonObject node:
                 WriteObject(text, node, depth + 1);
@@ -101,7 +94,7 @@ internal static class JsonWriter
                 text.Append(flag ? JsonToken.TRUE : JsonToken.FALSE);
                 return;
             case decimal number:
-                text.AppendFormatted(number);
+                text.AppendDecimal(number);
                 return;
             case int or sbyte or byte or short or ushort or uint or ulong:
                 // the invariant culture: others may write a minus sign that is not "-" (U+2212 in some)
@@ -165,19 +158,5 @@ internal static class JsonWriter
         }
     }
 
-    private static void WriteText(JsonTextBuffer text, string value)
-    {
-        text.Append('"');
-        var rest = value.AsSpan();
-        int quote;
-        while ((quote = rest.IndexOf('"')) >= 0)
-        {
-            text.Append(rest[..quote]);
-            text.Append("\\\"");
-            rest = rest[(quote + 1)..];
-        }
-
-        text.Append(rest);
-        text.Append('"');
-    }
+    private static void WriteText(JsonTextBuffer text, string value) => text.AppendQuoted(value);
 }
