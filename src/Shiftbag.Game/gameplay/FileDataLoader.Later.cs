@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using Shiftbag.Engine;
 
 namespace Shiftbag.Game.Gameplay;
@@ -45,18 +44,10 @@ public static partial class FileDataLoader
     /// <summary>Queues the record's JSON (made now, on the caller's thread) for the file.</summary>
     public static void SaveLater<T>(string path, T data)
     {
-        string json;
-        try
+        if (ToJson(path, data, nameof(SaveLater)) is { } json)
         {
-            json = JsonConvert.SerializeObject(data);
+            SaveLater(path, json);
         }
-        catch (Exception exception)
-        {
-            Log.Error($"FileDataLoader.SaveLater {path}: {exception}");
-            return;
-        }
-
-        SaveLater(path, json);
     }
 
     /// <summary>Waits until every queued text is in its file.</summary>

@@ -149,18 +149,24 @@ public static partial class FileDataLoader
     /// <summary>Writes the record's JSON (default serializer settings) to the file.</summary>
     public static void Save<T>(string path, T data)
     {
-        string json;
+        if (ToJson(path, data, nameof(Save)) is { } json)
+        {
+            Save(path, json);
+        }
+    }
+
+    // the record's JSON, or null when it cannot be made (logged under the saving call's name)
+    private static string? ToJson<T>(string path, T data, string caller)
+    {
         try
         {
-            json = JsonConvert.SerializeObject(data);
+            return JsonConvert.SerializeObject(data);
         }
         catch (Exception exception)
         {
-            Log.Error($"FileDataLoader.Save {path}: {exception}");
-            return;
+            Log.Error($"FileDataLoader.{caller} {path}: {exception}");
+            return null;
         }
-
-        Save(path, json);
     }
 
     /// <summary>

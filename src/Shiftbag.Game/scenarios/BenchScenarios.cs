@@ -18,6 +18,9 @@ public static class BenchScenarios
     /// <summary>A bag item held and moved over a full 6 × 6 box every frame while the box is searched.</summary>
     public const string BoxDrag = "bench-box-drag";
 
+    /// <summary>The same drag over a box of 36 single-cell items (the last covered) with the rest of the bag full: the most a box screen draws.</summary>
+    public const string BoxDragFull = "bench-box-drag-full";
+
     /// <summary>The home screen of a new run whose cell above the base is hazardous and holds <see cref="HazardBox"/>.</summary>
     public const string HazardDay = "play-hazard-day";
 
@@ -44,19 +47,23 @@ public static class BenchScenarios
     /// <summary>Registers the scenarios (through <see cref="GameScenarios.Register"/>).</summary>
     internal static void Register()
     {
-        // the press falls in the frame the pointer is put on the held item
-        Engine.Scenarios.Register(BoxDrag, static () => BootScenarios.UntilHome(new Scenario(BoxDrag) { MoveFrames = 0 })
-            .Do("open a full box", OpenFullBox)
+        Engine.Scenarios.Register(BoxDrag, static () => DragOverBox(BoxDrag, full: false));
+        Engine.Scenarios.Register(BoxDragFull, static () => DragOverBox(BoxDragFull, full: true));
+        Engine.Scenarios.Register(HazardDay, static () => BootScenarios.UntilHome(new Scenario(HazardDay))
+            .Do("make the cell above the base hazardous", PrepareHazardDay)
+            .Wait(2));
+    }
+
+    // the press falls in the frame the pointer is put on the held item
+    private static Scenario DragOverBox(string name, bool full) =>
+        BootScenarios.UntilHome(new Scenario(name) { MoveFrames = 0 })
+            .Do("open a full box", () => OpenFullBox(full))
             .Until("the box search", static () => Box is { IsSearching: true, SceneObject.ActiveInHierarchy: true }, 600)
             .Wait(30)
             .Press(PointerTarget.Of(HeldPoint, "the held item"))
             .Add("the drag over the box", Drag)
             .Release()
-            .Wait(1));
-        Engine.Scenarios.Register(HazardDay, static () => BootScenarios.UntilHome(new Scenario(HazardDay))
-            .Do("make the cell above the base hazardous", PrepareHazardDay)
-            .Wait(2));
-    }
+            .Wait(1);
 
     /// <summary>
     /// The box the hazardous day puts above the base, all covered and searched in this order: a non-square item of
@@ -94,19 +101,13 @@ public static class BenchScenarios
         area.rustLevel = 1;
     }
 
-    // a full box, mostly covered, in a hazardous area; an oblong item in the bag to hold; the box screen open on it
-    private static void OpenFullBox()
+    // a full box in a hazardous area, mostly covered (or, full, 36 found single cells but the last); an oblong item
+    // in the bag to hold (and, full, single cells in every other place of the bag); the box screen open on it
+    private static void OpenFullBox(bool full)
     {
         var game = Game.Ins ?? throw new InvalidOperationException("There is no Game in the loaded scenes.");
         var items = ItemSystem.Ins ?? throw new InvalidOperationException("There is no ItemSystem in the loaded scenes.");
-        var contents = items.GenGridDataFull(BoxSide);
-        var entries = new List<GridItemData>(contents.data.Count);
-        for (var i = 0; i < contents.data.Count; i++)
-        {
-            var d = GridData.UnZip(contents.data[i]);
-            d.hide = i >= Uncovered;
-            entries.Add(d);
-        }
+        var entries = full ? SingleCells(items) : GeneratedBox(items);
 
         var box = StoreBox(game, entries);
         var area = game.areaData[Area];
@@ -120,8 +121,51 @@ public static class BenchScenarios
             throw new InvalidOperationException("The bag has no room for the held item.");
         }
 
+        if (full)
+        {
+            var single = Pick(items, static d => d.width == 1 && d.height == 1, lowest: true);
+            while (BagGrid.Add(Item.Create(new GridItemData(single)), false))
+            {
+            }
+        }
+
         game.SetArea(Area);
         (Box ?? throw new InvalidOperationException("There is no box screen.")).Load(box);
+    }
+
+    private static List<GridItemData> GeneratedBox(ItemSystem items)
+    {
+        var contents = items.GenGridDataFull(BoxSide);
+        var entries = new List<GridItemData>(contents.data.Count);
+        for (var i = 0; i < contents.data.Count; i++)
+        {
+            var d = GridData.UnZip(contents.data[i]);
+            d.hide = i >= Uncovered;
+            entries.Add(d);
+        }
+
+        return entries;
+    }
+
+    // every cell of the box a single-cell item of its own kind where the catalogue has enough, the last one covered
+    private static List<GridItemData> SingleCells(ItemSystem items)
+    {
+        var kinds = new List<int>();
+        for (var id = 0; id < items.ItemAmount; id++)
+        {
+            if (items.Get(id) is { width: 1, height: 1 })
+            {
+                kinds.Add(id);
+            }
+        }
+
+        var entries = new List<GridItemData>(BoxSide * BoxSide);
+        for (var i = 0; i < BoxSide * BoxSide; i++)
+        {
+            entries.Add(new GridItemData(kinds[i % kinds.Count], i % BoxSide, i / BoxSide, false, i == (BoxSide * BoxSide) - 1));
+        }
+
+        return entries;
     }
 
     private static BoxData StoreBox(Game game, IReadOnlyList<GridItemData> entries)

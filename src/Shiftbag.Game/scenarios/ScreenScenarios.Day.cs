@@ -28,6 +28,9 @@ public static partial class ScreenScenarios
     /// <summary>The hub after a trip: the finds in the bag, one of them moved into storage.</summary>
     public const string Hub = "screen-hub";
 
+    /// <summary>The hub in the morning, before the departure: the bag sizes to rent are offered.</summary>
+    public const string HubMorning = "screen-hub-morning";
+
     /// <summary>The day-end popup after a trip whose finds went into storage.</summary>
     public const string NextDay = "screen-next-day";
 
@@ -70,6 +73,10 @@ public static partial class ScreenScenarios
             .Add("hold a found item halfway to the bag", HoldHalfway));
         Engine.Scenarios.Register(Hub, static () => ToHub(NewRun(Hub))
             .RightClick(PointerTarget.Of(static () => BagSystem.Ins?.grid is { items.Count: > 0 } g ? g.items[0].SceneObject : null, "the first find in the bag")).Wait(1)
+            .Wait(SettleFrames));
+        Engine.Scenarios.Register(HubMorning, static () => NewRun(HubMorning)
+            .Click(OnScreen.Widget<UIViewHome>("Btn_Hub")).Wait(1)
+            .Until("the hub", static () => Now is UIViewHub, SettleFrames)
             .Wait(SettleFrames));
         Engine.Scenarios.Register(NextDay, static () => EndDay(ToHub(NewRun(NextDay)).Add("store the finds", StoreAll))
             .Until("the popup faded in", static () => OnScreen.View<UIPopupNextDay>().GetComponent<AlphaGroup>() is { Alpha: >= 1f }, WalkFrames)

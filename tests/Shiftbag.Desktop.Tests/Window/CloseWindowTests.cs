@@ -34,7 +34,8 @@ public sealed class CloseWindowTests : IDisposable
     [WindowManagerFact]
     public void Alt_F4_leaves_through_the_exit_and_the_next_start_resumes_the_run()
     {
-        using var manager = new ClosingWindowManager(_display.Display);
+        // Alt+F4 bound to closing the window it is pressed in, as desktop window managers do
+        using var manager = new WindowManager(_display.Display, "\"F4\" = m : window|root : f.delete");
         CloseAndResume("Alt+F4");
     }
 
@@ -184,50 +185,5 @@ public sealed class CloseWindowTests : IDisposable
         }
 
         return null;
-    }
-
-    /// <summary>twm with Alt+F4 bound to closing the window it is pressed in, as desktop window managers do.</summary>
-    private sealed class ClosingWindowManager : IDisposable
-    {
-        private readonly Process _process;
-        private readonly string _config;
-
-        public ClosingWindowManager(string display)
-        {
-            _config = Path.Combine(Path.GetTempPath(), "shiftbag-twmrc-close-" + Guid.NewGuid().ToString("N")[..8]);
-            File.WriteAllText(_config, string.Join('\n', "RandomPlacement", "UsePPosition \"on\"", "NoTitle", "TitleFont \"fixed\"", "ResizeFont \"fixed\"",
-                "MenuFont \"fixed\"", "IconFont \"fixed\"", "IconManagerFont \"fixed\"", "\"F4\" = m : window|root : f.delete", string.Empty));
-            var start = new ProcessStartInfo(TestEnvironment.FindProgram("twm") ?? throw new InvalidOperationException(TestEnvironment.NoWindowManagerReason))
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add(_config);
-            start.Environment["DISPLAY"] = display;
-            _process = Process.Start(start) ?? throw new InvalidOperationException("twm did not start");
-            _process.OutputDataReceived += (_, _) => { };
-            _process.ErrorDataReceived += (_, _) => { };
-            _process.BeginOutputReadLine();
-            _process.BeginErrorReadLine();
-            Thread.Sleep(500);
-            if (_process.HasExited)
-            {
-                throw new InvalidOperationException("twm ended at start (exit code " + _process.ExitCode + ")");
-            }
-        }
-
-        public void Dispose()
-        {
-            if (!_process.HasExited)
-            {
-                _process.Kill();
-                _process.WaitForExit(5000);
-            }
-
-            _process.Dispose();
-            File.Delete(_config);
-        }
     }
 }

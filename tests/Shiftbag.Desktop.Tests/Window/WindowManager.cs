@@ -11,12 +11,14 @@ public sealed class WindowManager : IDisposable
     private readonly Process _process;
     private readonly string _config;
 
-    public WindowManager(string display)
+    /// <summary>Starts twm on <paramref name="display"/>; <paramref name="bindings"/> are further lines of its configuration (key bindings).</summary>
+    public WindowManager(string display, params string[] bindings)
     {
         // core fonts are all a bare X server has; without them twm gives up
         _config = Path.Combine(Path.GetTempPath(), "shiftbag-twmrc-" + Guid.NewGuid().ToString("N")[..8]);
-        File.WriteAllText(_config, string.Join('\n', "RandomPlacement", "UsePPosition \"on\"", "NoTitle", "TitleFont \"fixed\"", "ResizeFont \"fixed\"",
-            "MenuFont \"fixed\"", "IconFont \"fixed\"", "IconManagerFont \"fixed\"", string.Empty));
+        string[] settings = ["RandomPlacement", "UsePPosition \"on\"", "NoTitle", "TitleFont \"fixed\"", "ResizeFont \"fixed\"",
+            "MenuFont \"fixed\"", "IconFont \"fixed\"", "IconManagerFont \"fixed\""];
+        File.WriteAllText(_config, string.Join('\n', settings.Concat(bindings).Append(string.Empty)));
         var start = new ProcessStartInfo(TestEnvironment.FindProgram("twm") ?? throw new InvalidOperationException(TestEnvironment.NoWindowManagerReason))
         {
             RedirectStandardOutput = true,
