@@ -116,7 +116,7 @@ public static class Prefs
             if (!_failing)
             {
                 _failing = true;
-                Log.Error($"Preferences could not be written to {FilePath}: {e.Message}; tried again every {RetrySeconds:0} s.");
+                Log.Error($"Preferences could not be written to {FilePath} ({e.Message.TrimEnd('.')}); tried again every {RetrySeconds:0} s.");
             }
         }
     }

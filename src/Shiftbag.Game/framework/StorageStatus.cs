@@ -66,7 +66,7 @@ public static class StorageStatus
             _nextRetry = double.NaN;
         }
 
-        Log.Error($"进度无法保存：{path} could not be written ({error.Message}); the game goes on and tries again every {RetrySeconds:0} s.");
+        Log.Error($"进度无法保存：{path} could not be written ({error.Message.TrimEnd('.')}); the game goes on and tries again every {RetrySeconds:0} s.");
         OnLoop(() =>
         {
             StorageRetry.Ensure();
