@@ -67,11 +67,13 @@ public static class DesktopLaunch
         try
         {
             var file = LogFile.Open();
+            Log.Info(AppVersion.Line);
             Log.Info("Log file: " + file.Path);
             return file;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Log.Info(AppVersion.Line);
             Log.Warning("No log file in " + LogFile.Folder + ": " + e.Message);
             return null;
         }
