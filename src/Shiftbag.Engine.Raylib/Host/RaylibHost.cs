@@ -14,7 +14,7 @@ using Image = Raylib_cs.Image;
 /// screenshot. While minimised or hidden the game stands still (see <see cref="WindowActivity"/>); with
 /// <see cref="HostOptions.RememberWindow"/> the window's placement is kept in <see cref="Prefs"/>.
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed partial class RaylibHost : IDisposable
 {
     private const float LongestFrame = 1f / 3f;
     private const int IdleFrameRate = 60;
