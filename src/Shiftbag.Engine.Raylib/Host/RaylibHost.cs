@@ -96,6 +96,7 @@ public sealed partial class RaylibHost : IDisposable
         }
 
         _open = true;
+        SetWindowIcon();
         _input.UseButtons(ButtonSources.Open());
         Raylib.SetWindowMinSize(HostOptions.MinimumWidth, HostOptions.MinimumHeight);
 
