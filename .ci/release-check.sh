@@ -3,8 +3,10 @@
 # it there with nothing of the build in reach (env -i with only DISPLAY and HOME, so no SDK on its PATH) on a
 # virtual display with --screenshot. It must reach the home screen with no error line, keep its files in the
 # platform's data folder under that HOME, and a second run must read back what the first one saved. The Windows
-# archive is run the same way under Wine when SHIFTBAG_CHECK_WINE=1 (Wine cannot draw the window here: see the
-# README's Releases section); otherwise its contents are checked.
+# archive's contents are checked, and it is run the same way under Wine (Debian's wine64, installed when missing)
+# on the same display: it must reach the home screen and save its screenshot. Its error lines are shown but fail
+# the check only with SHIFTBAG_WINE_STRICT=1, while the built-in resources are not found under Wine (see the
+# README's Releases section).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 version="$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' src/Shiftbag.Desktop/Shiftbag.Desktop.csproj | head -n 1)"
@@ -60,3 +62,28 @@ for f in Shiftbag.exe Shiftbag.dll raylib.dll coreclr.dll Resources/BuildinFileM
     grep -qx "Shiftbag-$version-win-x64/$f" <<<"$listing" || fail "the Windows archive has no $f"
 done
 echo "release check: the win-x64 archive holds the program, its runtime, raylib.dll and the content package"
+
+# --- the Windows build under Wine ---
+if ! command -v wine64 >/dev/null && [ ! -x /usr/lib/wine/wine64 ]; then
+    echo "installing: wine64"
+    apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends wine64 >/dev/null \
+        || fail "wine64 could not be installed"
+fi
+wine="$(command -v wine64 || echo /usr/lib/wine/wine64)"
+mkdir -p "$work/win"
+unzip -q "$win" -d "$work/win"
+winapp="$work/win/Shiftbag-$version-win-x64"
+# the runtime's W^X double mapping of generated code brings the CLR down under Wine 8 (internal error 0x80131506
+# in a finalizer, after the home screen); a player on Windows is not affected
+( cd "$winapp" && env -i DISPLAY="$display" HOME="$work/home" PATH=/usr/bin:/bin WINEPREFIX="$work/wineprefix" WINEDEBUG=-all \
+    DOTNET_EnableWriteXorExecute=0 timeout 300 "$wine" ./Shiftbag.exe --screenshot wine.png --frames 600 --mute ) \
+    >"$work/wine.log" 2>&1 || { cat "$work/wine.log"; fail "the Windows build ended with an error under Wine"; }
+grep -q "home state entered at" "$work/wine.log" || { cat "$work/wine.log"; fail "the Windows build did not reach the home screen under Wine"; }
+[ -s "$winapp/wine.png" ] || fail "the Windows build saved no screenshot under Wine"
+grep -h "home state entered at" "$work/wine.log"
+if grep -q "\[error\]" "$work/wine.log"; then
+    echo "release check: the Windows build under Wine logged errors:" >&2
+    grep "\[error\]\|\[warning\]" "$work/wine.log" >&2
+    [ "${SHIFTBAG_WINE_STRICT:-0}" != 1 ] || fail "error lines under Wine"
+fi
+echo "release check: the win-x64 build reached the home screen under Wine"
