@@ -5,8 +5,8 @@
 # platform's data folder under that HOME, and a second run must read back what the first one saved. The Windows
 # archive's contents are checked, and it is run the same way under Wine (Debian's wine64, installed when missing)
 # on the same display: it must reach the home screen and save its screenshot. Its error lines are shown but fail
-# the check only with SHIFTBAG_WINE_STRICT=1, while the built-in resources are not found under Wine (see the
-# README's Releases section).
+# the check only with SHIFTBAG_WINE_STRICT=1: Wine's directory listing answers nothing for a pattern such as
+# "BeginStaticPanel.*", so the built-in resources looked up by stem are missing there (see the README's Releases).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 version="$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' src/Shiftbag.Desktop/Shiftbag.Desktop.csproj | head -n 1)"
