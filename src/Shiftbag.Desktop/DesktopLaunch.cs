@@ -14,10 +14,11 @@ namespace Shiftbag.Desktop;
 /// </summary>
 public static class DesktopLaunch
 {
-    /// <summary>Opens the window and runs it to its end; the exit code: 0 done, 1 no display, 2 a bad option or setting, 3 a failed scenario.</summary>
+    /// <summary>Opens the window and runs it to its end; the exit code: 0 done, 1 no display, 2 a bad option or setting, 3 a failed scenario, 4 a crash (reported).</summary>
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        CrashReport.Listen();
         using var logFile = OpenLogFile();
         GameSettings settings;
         try
@@ -29,6 +30,8 @@ public static class DesktopLaunch
             Console.Error.WriteLine("Shiftbag: " + e.Message);
             return 2;
         }
+
+        CrashReport.KeepOut([settings.Archive.KeyText, settings.Leaderboard.AppKey, settings.Leaderboard.MasterKey]);
 
         // every screen, the gallery's too, draws with the packaged font from the first frame on
         BootHooks.UsePackagedFonts(settings);
@@ -48,17 +51,27 @@ public static class DesktopLaunch
         WidgetGallery.Register();
         BenchScreen.Register();
         using var host = new RaylibHost(hostOptions) { Renderer = new WidgetRenderer() };
+        using var crashes = new CrashWatch(host);
         try
         {
-            host.Open(() => Open(options, settings));
-        }
-        catch (InvalidOperationException e)
-        {
-            Console.Error.WriteLine("Shiftbag: " + e.Message + " Without a display, run it under xvfb-run.");
-            return 1;
-        }
+            try
+            {
+                host.Open(() => Open(options, settings));
+            }
+            catch (InvalidOperationException e) when (!host.IsOpen)
+            {
+                Console.Error.WriteLine("Shiftbag: " + e.Message + " Without a display, run it under xvfb-run.");
+                return 1;
+            }
 
-        return host.Run();
+            var exitCode = host.Run();
+            // a crash on another thread ended the loop, which saved on its way out
+            return crashes.Report is { } report ? crashes.Tell(report) : exitCode;
+        }
+        catch (Exception e)
+        {
+            return crashes.Crashed(e);
+        }
     }
 
     // a player who reports a problem sends this file; without it the console still has everything
@@ -67,11 +80,13 @@ public static class DesktopLaunch
         try
         {
             var file = LogFile.Open();
+            Log.Info(AppVersion.Line);
             Log.Info("Log file: " + file.Path);
             return file;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Log.Info(AppVersion.Line);
             Log.Warning("No log file in " + LogFile.Folder + ": " + e.Message);
             return null;
         }
@@ -133,8 +148,23 @@ public static class DesktopLaunch
             {
                 var started = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 Log.Info(FormattableString.Invariant($"home state entered at {started:0} ms after the process started, frame {Time.FrameCount}"));
+                if (options.CrashTest == "worker")
+                {
+                    new Thread(() => throw TestCrash(settings)) { Name = "crash test", IsBackground = true }.Start();
+                }
             }
         };
         GameSetup.StartGame(settings);
+        if (options.CrashTest == "main")
+        {
+            throw TestCrash(settings);
+        }
     }
+
+    // the test exception carries the settings' secrets, so a test can see that none of them reaches the report
+    private static CrashTestException TestCrash(GameSettings settings) => new(
+        "A test crash asked for by --crash-test (archive key " + settings.Archive.KeyText + ", app key " + settings.Leaderboard.AppKey
+        + ", session token=" + Guid.NewGuid().ToString("N") + ")");
+
+    private sealed class CrashTestException(string message) : Exception(message);
 }

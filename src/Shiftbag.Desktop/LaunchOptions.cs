@@ -21,6 +21,7 @@ public sealed class LaunchOptions
           --bench-screen        show the benchmark screen (300 widgets, 2,000 characters of text) instead of the game
           --frame-report        print CPU time a frame, draw calls and time to the first frame at exit
           --mute                open no audio output
+          --version             print the version and exit
           --help                show this text
         The log is written to the console and to DIR/log/shiftbag.log (the last 5 runs kept).
         """;
@@ -43,6 +44,10 @@ public sealed class LaunchOptions
     public bool FrameReport { get; private set; }
     public bool Mute { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
+
+    /// <summary>Where a test exception is raised to show the crash report (not in the help): <c>main</c> or <c>worker</c>.</summary>
+    public string? CrashTest { get; private set; }
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -79,6 +84,8 @@ public sealed class LaunchOptions
                     case "--frame-report": o.FrameReport = true; break;
                     case "--mute": o.Mute = true; break;
                     case "--help" or "-h": o.Help = true; break;
+                    case "--version": o.Version = true; break;
+                    case "--crash-test": o.CrashTest = CrashTestWhere(Value()); break;
                     default: throw new FormatException("unknown option " + arg);
                 }
             }
@@ -126,6 +133,9 @@ public sealed class LaunchOptions
 
         return (w, h);
     }
+
+    private static string CrashTestWhere(string text) =>
+        text is "main" or "worker" ? text : throw new FormatException("--crash-test wants main or worker, not " + text);
 
     private static int ParseCount(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0

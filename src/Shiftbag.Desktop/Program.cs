@@ -16,6 +16,12 @@ if (options.DataDirectory != null)
     Paths.PersistentData = options.DataDirectory;
 }
 
+if (options.Version)
+{
+    Console.WriteLine(AppVersion.Line);
+    return 0;
+}
+
 if (options.Help)
 {
     Console.WriteLine(LaunchOptions.HelpText(LogFile.Folder));

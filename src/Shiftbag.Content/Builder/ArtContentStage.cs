@@ -22,7 +22,8 @@ public sealed class ArtContentStage : IContentStage
     public ArtStage Art { get; } = new();
 
     /// <inheritdoc />
-    public void Run(ContentSet content) =>
+    public void Run(ContentSet content)
+    {
         GeneratedFiles.Collect(content, folder => Art.Run(folder, _cacheDir), folder =>
         {
             if (_contactSheet != null)
@@ -31,4 +32,12 @@ public sealed class ArtContentStage : IContentStage
                 Art.WriteContactSheet(folder, _contactSheet);
             }
         });
+
+        // the program's icon ships beside it: the window draws it, the release archives carry it for each platform
+        using var icons = IconSet.Load(_cacheDir);
+        foreach (var (name, bytes) in AppIconPainter.Paint(icons))
+        {
+            content.AddResource(name, bytes);
+        }
+    }
 }

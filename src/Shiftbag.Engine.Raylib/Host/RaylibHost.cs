@@ -14,7 +14,7 @@ using Image = Raylib_cs.Image;
 /// screenshot. While minimised or hidden the game stands still (see <see cref="WindowActivity"/>); with
 /// <see cref="HostOptions.RememberWindow"/> the window's placement is kept in <see cref="Prefs"/>.
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed partial class RaylibHost : IDisposable
 {
     private const float LongestFrame = 1f / 3f;
     private const int IdleFrameRate = 60;
@@ -96,6 +96,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         _open = true;
+        SetWindowIcon();
         _input.UseButtons(ButtonSources.Open());
         Raylib.SetWindowMinSize(HostOptions.MinimumWidth, HostOptions.MinimumHeight);
 

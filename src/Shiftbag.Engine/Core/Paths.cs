@@ -16,12 +16,16 @@ public static class Paths
     private static string? _appDirectory;
     private static string? _builtinAssets;
 
-    /// <summary>Files that must survive restarts (records, preferences, downloaded content).</summary>
+    /// <summary>
+    /// Files that must survive restarts (records, preferences, downloaded content, logs): the platform's usual folder
+    /// (<see cref="PlatformFolders"/>) unless the command line or <see cref="DataDirectoryVariable"/> names another.
+    /// </summary>
     public static string PersistentData
     {
         get => _persistentData ??= Environment.GetEnvironmentVariable(DataDirectoryVariable) is { Length: > 0 } fromEnv
             ? Path.GetFullPath(fromEnv)
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), AppFolder);
+            : Path.GetFullPath(PlatformFolders.DataDirectory(PlatformFolders.Current, AppFolder, Environment.GetEnvironmentVariable)
+                ?? Path.Combine(Path.GetTempPath(), AppFolder));
         set => _persistentData = value == null ? null : Path.GetFullPath(value);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Shiftbag.Engine;
 
 namespace Shiftbag.Game.Boot;
@@ -25,6 +26,7 @@ public sealed class BeginStaticPanel : Behaviour
     public const string MessageBoxPath = "Group_MessageBox";
     public const string MessageTextPath = "Group_MessageBox/Img_Panel/Text_Message";
     public const string MessageConfirmBtnPath = "Group_MessageBox/Img_Panel/Btn_Confirm";
+    public const string VersionTextPath = "Text_Version";
 
     /// <summary>How long the loading runner takes to cross its track.</summary>
     private const float RunnerSeconds = 0.9f;
@@ -45,6 +47,12 @@ public sealed class BeginStaticPanel : Behaviour
     private Button? _messageConfirmBtn;
     private Action? _messageCallback;
     private ValueTween<float>? _runnerTween;
+
+    /// <summary>The running program's version as the panel's corner shows it ("v0.1.0"), from the program's own assembly.</summary>
+    public static string VersionText =>
+        Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion is { Length: > 0 } version
+            ? "v" + version.Split('+')[0]
+            : string.Empty;
 
     /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
     internal static void ResetStatics() => _instance = null;
@@ -229,6 +237,10 @@ public sealed class BeginStaticPanel : Behaviour
         }
 
         _messageBox?.SetActive(false);
+        if (root.Find(VersionTextPath)?.GetComponent<Label>() is { } version)
+        {
+            version.Text = VersionText;
+        }
     }
 
     private void OnConfirm()

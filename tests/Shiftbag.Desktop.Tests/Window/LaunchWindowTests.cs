@@ -21,6 +21,19 @@ public sealed class LaunchWindowTests : IClassFixture<WindowTests.DisplayFixture
         Assert.DoesNotContain("[error]", result.Output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_version_comes_from_the_project_file_and_is_printed_by_its_option()
+    {
+        var project = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Shiftbag.Desktop", "Shiftbag.Desktop.csproj"));
+        var declared = System.Text.RegularExpressions.Regex.Match(project, "<Version>([^<]+)</Version>").Groups[1].Value;
+        Assert.Equal(declared, AppVersion.Number);
+
+        var result = GameProcess.Run(new Dictionary<string, string>(), "--version");
+        Assert.True(result.ExitCode == 0, result.Output);
+        Assert.StartsWith("Shiftbag " + declared, result.Output, StringComparison.Ordinal);
+        Assert.Contains(System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, result.Output, StringComparison.Ordinal);
+    }
+
     [DisplayFact]
     public void The_log_goes_to_a_file_under_the_data_directory_and_the_start_says_where()
     {
@@ -35,7 +48,9 @@ public sealed class LaunchWindowTests : IClassFixture<WindowTests.DisplayFixture
 
         // the second run wrote a file of its own and kept the first run's beside it
         var lines = File.ReadAllLines(log);
-        Assert.EndsWith("Log file: " + log, lines[0]);
+        // the first line says what ran: a player's report begins with the version
+        Assert.Contains(" Shiftbag " + AppVersion.Number, lines[0], StringComparison.Ordinal);
+        Assert.EndsWith("Log file: " + log, lines[1]);
         Assert.Contains(lines, line => line.Contains("home state entered", StringComparison.Ordinal));
         Assert.Contains("Log file: " + log, File.ReadAllText(Path.Combine(data, "log", LogFile.NameOf(1))), StringComparison.Ordinal);
     }

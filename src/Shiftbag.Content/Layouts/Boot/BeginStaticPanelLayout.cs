@@ -88,6 +88,12 @@ public sealed class BeginStaticPanelLayout : TemplateLayout
             .Child("Img_Body", b => b.Fill(3f).Colour(BootLook.Panel))
             .Child("Text", t => t.Fill().Label(YongTipLabel, 28f, BootLook.TextColor)));
 
+        // the program's version, small in the top left corner, for a player who reports a problem
+        root.Child("Text_Version", v => v
+            .Place(new Vector2(0f, 1f), new Vector2(32f, -32f), new Vector2(480f, 40f))
+            .Label(string.Empty, 24f, BootLook.TextDim)
+            .With<Label>(l => l.Alignment = Alignment.MiddleLeft));
+
         root.Child("Text_Notice").Row(0f, 48f, 96f, inset: 48f).Label(Notice, 22f, BootLook.TextDim, wrap: true);
 
         root.Child("Group_MessageBox", box => box
