@@ -4,9 +4,7 @@
 # virtual display with --screenshot. It must reach the home screen with no error line, keep its files in the
 # platform's data folder under that HOME, and a second run must read back what the first one saved. The Windows
 # archive's contents are checked, and it is run the same way under Wine (Debian's wine64, installed when missing)
-# on the same display: it must reach the home screen and save its screenshot. Its error lines are shown but fail
-# the check only with SHIFTBAG_WINE_STRICT=1: Wine's directory listing answers nothing for a pattern such as
-# "BeginStaticPanel.*", so the built-in resources looked up by stem are missing there (see the README's Releases).
+# on the same display: it must reach the home screen with no error line and save its screenshot.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 version="$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' src/Shiftbag.Desktop/Shiftbag.Desktop.csproj | head -n 1)"
@@ -82,8 +80,7 @@ grep -q "home state entered at" "$work/wine.log" || { cat "$work/wine.log"; fail
 [ -s "$winapp/wine.png" ] || fail "the Windows build saved no screenshot under Wine"
 grep -h "home state entered at" "$work/wine.log"
 if grep -q "\[error\]" "$work/wine.log"; then
-    echo "release check: the Windows build under Wine logged errors:" >&2
     grep "\[error\]\|\[warning\]" "$work/wine.log" >&2
-    [ "${SHIFTBAG_WINE_STRICT:-0}" != 1 ] || fail "error lines under Wine"
+    fail "the Windows build under Wine logged errors"
 fi
 echo "release check: the win-x64 build reached the home screen under Wine"

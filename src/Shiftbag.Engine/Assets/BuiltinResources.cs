@@ -57,7 +57,8 @@ public static class BuiltinResources
 
         var stem = Path.GetFileName(name);
         string? found = null;
-        foreach (var file in Directory.EnumerateFiles(directory, stem + ".*"))
+        // every file, matched by name here: a search pattern is the file system's to read, and some (Wine's) miss
+        foreach (var file in Directory.EnumerateFiles(directory))
         {
             if (Path.GetFileNameWithoutExtension(file) == stem && ContentFiles.IsContent(file)
                 && (found == null || string.CompareOrdinal(file, found) < 0))
