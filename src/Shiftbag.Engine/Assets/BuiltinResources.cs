@@ -19,9 +19,12 @@ public static class BuiltinResources
         Load(name, typeof(T)) as T;
 
     /// <summary>The resource named <paramref name="name"/> if it is a <paramref name="type"/>, or null (with a warning).</summary>
-    public static object? Load(string name, Type type)
+    public static object? Load(string name, Type type) => Load(name, FindFile(name), type);
+
+    // the file is looked up by the caller, so a resolver that already found it does not list the folder again
+    private static object? Load(string name, string? file, Type type)
     {
-        var loaded = LoadObject(name);
+        var loaded = LoadObject(name, file);
         if (loaded == null || type.IsInstanceOfType(loaded))
         {
             return loaded;
@@ -81,9 +84,8 @@ public static class BuiltinResources
 
     internal static void Reset() => _loaded.Clear();
 
-    private static object? LoadObject(string name)
+    private static object? LoadObject(string name, string? file)
     {
-        var file = FindFile(name);
         if (file == null)
         {
             Log.Warning($"Built-in resource '{name}' does not exist in {Paths.BuiltinAssets}.");
@@ -140,9 +142,9 @@ public static class BuiltinResources
     {
         public object? Resolve(string location, Type expectedType)
         {
-            if (!location.StartsWith("Assets/", StringComparison.Ordinal) && Exists(location))
+            if (!location.StartsWith("Assets/", StringComparison.Ordinal) && FindFile(location) is { } file)
             {
-                return Load(location, expectedType);
+                return Load(location, file, expectedType);
             }
 
             return AssetPackages.DefaultPackage?.Resolve(location, expectedType);

@@ -6,10 +6,6 @@ namespace Shiftbag.Engine;
 public static class Input
 {
     private static readonly InputFeed _feed = new();
-    private static readonly int _keyCount = Enum.GetValues<Key>().Length;
-    private static readonly bool[] _held = new bool[_keyCount];
-    private static readonly bool[] _down = new bool[_keyCount];
-    private static readonly bool[] _up = new bool[_keyCount];
 
     /// <summary>Where backends and tests report raw input.</summary>
     public static InputFeed Feed => _feed;
@@ -48,28 +44,19 @@ public static class Input
     public static bool AnyKeyDown { get; private set; }
 
     /// <summary>The key is held.</summary>
-    public static bool GetKey(Key key) => _held[(int)key];
+    public static bool GetKey(Key key) => _feed.Held[InputFeed.KeySlot(key)];
 
     /// <summary>The key went down this frame.</summary>
-    public static bool GetKeyDown(Key key) => _down[(int)key];
+    public static bool GetKeyDown(Key key) => _feed.Down[InputFeed.KeySlot(key)];
 
     /// <summary>The key went up this frame.</summary>
-    public static bool GetKeyUp(Key key) => _up[(int)key];
+    public static bool GetKeyUp(Key key) => _feed.Up[InputFeed.KeySlot(key)];
 
     /// <summary>Takes over what the feed collected since the last frame: at most one change of each button and key.</summary>
     internal static void Latch()
     {
+        // the keys are read from the feed's latched state itself; only the pointer and wheel need copying
         _feed.Advance();
-        var any = _feed.Down[InputFeed.PrimarySlot] || _feed.Down[InputFeed.SecondarySlot];
-        for (var i = 0; i < _held.Length; i++)
-        {
-            var slot = InputFeed.KeySlot((Key)i);
-            _down[i] = _feed.Down[slot];
-            _up[i] = _feed.Up[slot];
-            _held[i] = _feed.Held[slot];
-            any |= _down[i];
-        }
-
         PointerDelta = _feed.Pointer - PointerPosition;
         PointerPosition = _feed.Pointer;
         PrimaryDown = _feed.Down[InputFeed.PrimarySlot];
@@ -85,15 +72,14 @@ public static class Input
         // a string is made only in frames where something was typed
         TypedText = _feed.Typed.Length == 0 ? string.Empty : _feed.Typed.ToString();
         _feed.Typed.Clear();
-        AnyKeyDown = any;
+
+        // the slots are exactly the two buttons and the keys
+        AnyKeyDown = Array.IndexOf(_feed.Down, true) >= 0;
     }
 
     internal static void Reset()
     {
         _feed.Clear();
-        Array.Clear(_held);
-        Array.Clear(_down);
-        Array.Clear(_up);
         PointerPosition = PointerDelta = Vector2.Zero;
         PrimaryDown = PrimaryHeld = PrimaryUp = AnyKeyDown = false;
         SecondaryDown = SecondaryHeld = SecondaryUp = false;

@@ -19,18 +19,10 @@ public static class WidgetFinder
     public static SceneObject Find(SceneObject root, string nameOrPath) => Single(FindAll(root, nameOrPath), nameOrPath, root);
 
     /// <summary>The single active object with this name or path, or null when there is none or several.</summary>
-    public static SceneObject? TryFind(string nameOrPath)
-    {
-        var found = FindAll(nameOrPath);
-        return found.Count == 1 ? found[0] : null;
-    }
+    public static SceneObject? TryFind(string nameOrPath) => OneOrNone(FindAll(nameOrPath));
 
     /// <summary>The single active object with this name or path below <paramref name="root"/>, or null when there is none or several (or the root is hidden).</summary>
-    public static SceneObject? TryFind(SceneObject root, string nameOrPath)
-    {
-        var found = FindAll(root, nameOrPath);
-        return found.Count == 1 ? found[0] : null;
-    }
+    public static SceneObject? TryFind(SceneObject root, string nameOrPath) => OneOrNone(FindAll(root, nameOrPath));
 
     /// <summary>Every active object with this name or path, in drawing order.</summary>
     public static List<SceneObject> FindAll(string nameOrPath)
@@ -71,6 +63,8 @@ public static class WidgetFinder
         var anchored = nameOrPath[0] == '/';
         return ((anchored ? nameOrPath[1..] : nameOrPath).Split('/'), anchored);
     }
+
+    private static SceneObject? OneOrNone(List<SceneObject> found) => found.Count == 1 ? found[0] : null;
 
     private static SceneObject Single(List<SceneObject> found, string nameOrPath, SceneObject? root)
     {
