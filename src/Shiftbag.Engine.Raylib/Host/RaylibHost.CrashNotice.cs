@@ -26,14 +26,24 @@ public sealed partial class RaylibHost
         const int size = 20;
         var frames = 0;
         var scripted = _options.Frames > 0;
+        string[][] wrapped = [];
+        var wrappedFor = int.MinValue;
         while (!Raylib.WindowShouldClose())
         {
+            // the lines are measured and cut again only when the window's width changes, not every frame
+            var width = Raylib.GetScreenWidth() - 60;
+            if (width != wrappedFor)
+            {
+                wrapped = [.. lines.Select(line => Wrap(line, size, width).ToArray())];
+                wrappedFor = width;
+            }
+
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(30, 36, 48, 255));
             var y = 40;
-            foreach (var line in lines)
+            foreach (var line in wrapped)
             {
-                foreach (var part in Wrap(line, size, Raylib.GetScreenWidth() - 60))
+                foreach (var part in line)
                 {
                     Raylib.DrawText(part, 30, y, size, new Raylib_cs.Color(242, 240, 233, 255));
                     y += size + 8;

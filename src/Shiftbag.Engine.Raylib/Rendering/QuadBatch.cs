@@ -166,9 +166,10 @@ public sealed unsafe class QuadBatch : IDisposable
 
         // the element buffer is bound to our vertex array, so its order is sent while that array is bound
         Rlgl.EnableVertexArray(_vao);
-        if (WriteOrder())
+        var (first, end) = WriteOrder();
+        if (first < end)
         {
-            Rlgl.UpdateVertexBufferElements(_ebo, _indices + _submitted * 6, (_quads - _submitted) * 6 * sizeof(ushort), _submitted * 6 * sizeof(ushort));
+            Rlgl.UpdateVertexBufferElements(_ebo, _indices + first * 6, (end - first) * 6 * sizeof(ushort), first * 6 * sizeof(ushort));
         }
 
         var calls = 0;
@@ -254,12 +255,14 @@ public sealed unsafe class QuadBatch : IDisposable
         i[5] = (ushort)(v + 3);
     }
 
-    // the indices of the pending quads in their draw order; true when they differ from what the buffer holds
-    private bool WriteOrder()
+    // the indices of the pending quads in their draw order; returns the stretch of quad slots whose indices changed
+    // (empty when none did), so a steady order sends nothing and a changed one sends only that stretch
+    private (int First, int End) WriteOrder()
     {
         var pending = _quads - _submitted;
         _runs.WriteOrder(_order.AsSpan(0, pending));
-        var changed = false;
+        var first = int.MaxValue;
+        var end = 0;
         var at = _indices + _submitted * 6;
         for (var i = 0; i < pending; i++, at += 6)
         {
@@ -268,11 +271,12 @@ public sealed unsafe class QuadBatch : IDisposable
             if (at[0] != v || at[1] != v + 1)
             {
                 WriteQuadIndices(at, _order[i]);
-                changed = true;
+                first = Math.Min(first, _submitted + i);
+                end = _submitted + i + 1;
             }
         }
 
-        return changed;
+        return (first, end);
     }
 
     private void MarkDirty(int start, int count)

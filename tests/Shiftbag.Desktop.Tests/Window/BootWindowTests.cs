@@ -59,6 +59,4 @@ public sealed class BootWindowTests : IClassFixture<WindowTests.DisplayFixture>
         Assert.DoesNotContain("[error]", result.Output, StringComparison.Ordinal);
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(data, "system")));
     }
-
-    private static bool Light((byte R, byte G, byte B) px) => px.R > 150 && px.G > 150 && px.B > 150;
 }

@@ -197,26 +197,6 @@ public sealed partial class BoxPlaythroughTests : IDisposable
         return 0f;
     }
 
-    private static int Differing(Screenshot a, Screenshot b, CanvasRect rect)
-    {
-        var n = 0;
-        var step = 1f / a.Viewport.Scale;
-        for (var y = rect.Y; y < rect.Top; y += step)
-        {
-            for (var x = rect.X; x < rect.Right; x += step)
-            {
-                var p = a.At(x, y);
-                var q = b.At(x, y);
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60)
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
-    }
-
     private static bool Greenish((byte R, byte G, byte B) p) => p.G > p.R + 30 && p.G > p.B + 10;
 
     [GeneratedRegex(@"UIViewBox: found (\S+) \((\d+)x(\d+)\) at (\d+),(\d+)")]

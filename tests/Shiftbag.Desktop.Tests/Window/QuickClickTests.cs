@@ -79,8 +79,8 @@ public sealed class QuickClickTests : IClassFixture<WindowTests.DisplayFixture>
         var none = Clicked("quick-none", _ => { });
 
         // the caption counts the clicks: "点了 5 次" after both, which differs from the start's "开始"
-        Assert.True(slow.Count(_caption, Light) > 100 && Differing(slow, none) > 40, "the slow clicks changed the caption");
-        Assert.Equal(0, Differing(burst, slow));
+        Assert.True(slow.Count(_caption, Light) > 100 && Differing(slow, none, _caption) > 40, "the slow clicks changed the caption");
+        Assert.Equal(0, Differing(burst, slow, _caption));
     }
 
     private RunningGame Start(string name)
@@ -92,26 +92,4 @@ public sealed class QuickClickTests : IClassFixture<WindowTests.DisplayFixture>
     }
 
     private static bool IsOn(Screenshot shot) => Near(shot.At(_toggle.X, _toggle.Y), _check, 40);
-
-    private static int Differing(Screenshot a, Screenshot b)
-    {
-        var n = 0;
-        var step = 1f / a.Viewport.Scale;
-        for (var y = _caption.Y; y < _caption.Y + _caption.Height; y += step)
-        {
-            for (var x = _caption.X; x < _caption.X + _caption.Width; x += step)
-            {
-                var p = a.At(x, y);
-                var q = b.At(x, y);
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60)
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
-    }
-
-    private static bool Light((byte R, byte G, byte B) px) => px.R > 150 && px.G > 150 && px.B > 150;
 }

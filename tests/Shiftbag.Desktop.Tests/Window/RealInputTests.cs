@@ -100,26 +100,6 @@ public sealed class RealInputTests : IClassFixture<WindowTests.DisplayFixture>
         return new Screenshot(line[(line.IndexOf("Screenshot: ", StringComparison.Ordinal) + 12)..].Trim(), w, h);
     }
 
-    private static int Differing(Screenshot a, Screenshot b, CanvasRect rect)
-    {
-        var n = 0;
-        var step = 1f / a.Viewport.Scale;
-        for (var y = rect.Y; y < rect.Y + rect.Height; y += step)
-        {
-            for (var x = rect.X; x < rect.X + rect.Width; x += step)
-            {
-                var p = a.At(x, y);
-                var q = b.At(x, y);
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60)
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
-    }
-
     private static double Brightness(Screenshot shot, CanvasRect rect)
     {
         var sum = 0.0;
@@ -136,6 +116,4 @@ public sealed class RealInputTests : IClassFixture<WindowTests.DisplayFixture>
 
         return sum / n;
     }
-
-    private static bool Light((byte R, byte G, byte B) px) => px.R > 150 && px.G > 150 && px.B > 150;
 }

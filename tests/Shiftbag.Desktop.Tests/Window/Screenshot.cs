@@ -54,6 +54,31 @@ public sealed class Screenshot
         return n;
     }
 
+
+    /// <summary>Pixels, a canvas point apart, where two shots of one window differ clearly inside a canvas rectangle.</summary>
+    public static int Differing(Screenshot a, Screenshot b, CanvasRect rect)
+    {
+        var n = 0;
+        var step = 1f / a.Viewport.Scale;
+        for (var y = rect.Y; y < rect.Top; y += step)
+        {
+            for (var x = rect.X; x < rect.Right; x += step)
+            {
+                var p = a.At(x, y);
+                var q = b.At(x, y);
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60)
+                {
+                    n++;
+                }
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>A light pixel, as text on the game's dark panels is drawn.</summary>
+    public static bool Light((byte R, byte G, byte B) px) => px.R > 150 && px.G > 150 && px.B > 150;
+
     public static bool Near((byte R, byte G, byte B) pixel, Shiftbag.Engine.Color expected, int tolerance = 24) =>
         Near(pixel, new Raylib_cs.Color((byte)MathF.Round(expected.R * 255f), (byte)MathF.Round(expected.G * 255f), (byte)MathF.Round(expected.B * 255f), (byte)255), tolerance);
 

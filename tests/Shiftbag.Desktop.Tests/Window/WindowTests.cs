@@ -194,7 +194,5 @@ public sealed class WindowTests : IClassFixture<WindowTests.DisplayFixture>
         Assert.Contains("gallery-audio", names.Output);
     }
 
-    private static bool Light((byte R, byte G, byte B) px) => px.R > 150 && px.G > 150 && px.B > 150;
-
     private static CanvasRect On(Rect rect, float lift) => new(rect.X, rect.Y + lift, rect.Width, rect.Height);
 }
