@@ -64,11 +64,13 @@ public partial class Game
             FinishRun();
         }
 
-        ChangeSaver.Flush();
+        // the run is written here at once; a pending change of it would otherwise be queued and then dropped
         if (IsStart)
         {
             Archive(true);
         }
+
+        ChangeSaver.Flush();
     }
 
     private static T? Screen<T>()

@@ -95,15 +95,12 @@ public static partial class GameRunArchive
                 continue;
             }
 
-            if (InRange(field.Name, ref value))
-            {
-                field.SetValue(game, value);
-            }
-            else
+            if (!InRange(field.Name, ref value))
             {
                 repairs.Add(field.Name + ": " + token.ToString(Formatting.None) + " is out of range, read as " + Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture));
-                field.SetValue(game, value);
             }
+
+            field.SetValue(game, value);
         }
 
         return repairs;

@@ -5,37 +5,28 @@ using Shiftbag.Game.Online;
 
 namespace Shiftbag.Game.Tests.Gameplay;
 
-public sealed class FileDataTests : GameTest
+public sealed class FileDataTests : RecordFileTest
 {
-    private readonly string _path;
-
-    public FileDataTests()
-    {
-        FileDataLoader.KeyText = GameplayFixture.KeyText;
-        Directory.CreateDirectory(Paths.PersistentData);
-        _path = Path.Combine(Paths.PersistentData, "record");
-    }
-
     [Theory]
     [InlineData("", 32)]
     [InlineData("{\"a\":1}", 32)]
     [InlineData("十五个字符的文本也能存下来吗？", 16 + 48)]
     public void A_text_is_stored_as_a_vector_and_whole_blocks_and_reads_back(string text, int length)
     {
-        FileDataLoader.Save(_path, text);
+        FileDataLoader.Save(RecordPath, text);
 
-        Assert.Equal(length, new FileInfo(_path).Length);
-        Assert.Equal(text, FileDataLoader.Load(_path));
-        Assert.False(File.Exists(_path + ".tmp"));
+        Assert.Equal(length, new FileInfo(RecordPath).Length);
+        Assert.Equal(text, FileDataLoader.Load(RecordPath));
+        Assert.False(File.Exists(RecordPath + ".tmp"));
     }
 
     [Fact]
     public void Two_saves_of_one_text_differ_and_decrypt_alike()
     {
-        FileDataLoader.Save(_path, "same");
-        var first = File.ReadAllBytes(_path);
-        FileDataLoader.Save(_path, "same");
-        var second = File.ReadAllBytes(_path);
+        FileDataLoader.Save(RecordPath, "same");
+        var first = File.ReadAllBytes(RecordPath);
+        FileDataLoader.Save(RecordPath, "same");
+        var second = File.ReadAllBytes(RecordPath);
 
         Assert.NotEqual(first, second);
         Assert.NotEqual(first[..16], second[..16]);
@@ -66,10 +57,10 @@ public sealed class FileDataTests : GameTest
     public void A_damaged_file_loads_as_nothing(string what, byte[] bytes)
     {
         _ = what;
-        File.WriteAllBytes(_path, bytes);
+        File.WriteAllBytes(RecordPath, bytes);
 
-        Assert.Null(FileDataLoader.Load(_path));
-        Assert.Null(FileDataLoader.Load<GameArchive>(_path));
+        Assert.Null(FileDataLoader.Load(RecordPath));
+        Assert.Null(FileDataLoader.Load<GameArchive>(RecordPath));
     }
 
     // a whole block that decrypts to zeros, which no PKCS#7 padding ends with
@@ -86,28 +77,28 @@ public sealed class FileDataTests : GameTest
     {
         Assert.Null(FileDataLoader.Load(Path.Combine(Paths.PersistentData, "none")));
 
-        FileDataLoader.Save(_path, "[1, 2]");
-        Assert.Null(FileDataLoader.Load<GameArchive>(_path));
+        FileDataLoader.Save(RecordPath, "[1, 2]");
+        Assert.Null(FileDataLoader.Load<GameArchive>(RecordPath));
 
         FileDataLoader.KeyText = "Another!key#txt";
-        Assert.NotEqual("[1, 2]", FileDataLoader.Load(_path));
+        Assert.NotEqual("[1, 2]", FileDataLoader.Load(RecordPath));
     }
 
     [Fact]
     public void A_save_that_fails_midway_leaves_the_previous_file_whole()
     {
-        FileDataLoader.Save(_path, "old");
+        FileDataLoader.Save(RecordPath, "old");
 
         // the temporary file cannot be created, as if the write died before the swap
-        Directory.CreateDirectory(_path + ".tmp");
-        FileDataLoader.Save(_path, "new");
-        Assert.Equal("old", FileDataLoader.Load(_path));
+        Directory.CreateDirectory(RecordPath + ".tmp");
+        FileDataLoader.Save(RecordPath, "new");
+        Assert.Equal("old", FileDataLoader.Load(RecordPath));
 
-        Directory.Delete(_path + ".tmp");
+        Directory.Delete(RecordPath + ".tmp");
         FileDataLoader.KeyText = "";
-        FileDataLoader.Save(_path, "new");
+        FileDataLoader.Save(RecordPath, "new");
         FileDataLoader.KeyText = GameplayFixture.KeyText;
-        Assert.Equal("old", FileDataLoader.Load(_path));
+        Assert.Equal("old", FileDataLoader.Load(RecordPath));
     }
 
     [Fact]
@@ -129,10 +120,10 @@ public sealed class FileDataTests : GameTest
             EggSet = ["egg"],
             ScratchSkip = true,
         };
-        FileDataLoader.Save(_path, archive);
+        FileDataLoader.Save(RecordPath, archive);
 
-        var text = FileDataLoader.Load(_path)!;
-        var loaded = FileDataLoader.Load<GameArchive>(_path)!;
+        var text = FileDataLoader.Load(RecordPath)!;
+        var loaded = FileDataLoader.Load<GameArchive>(RecordPath)!;
 
         Assert.StartsWith("{\"User\":{", text, StringComparison.Ordinal);
         Assert.Contains("\"SkinData\":[{\"Id\":1,\"Skin\":2,\"Fineness\":0.25}", text, StringComparison.Ordinal);
@@ -142,9 +133,9 @@ public sealed class FileDataTests : GameTest
     [Fact]
     public void Members_missing_from_a_record_keep_their_defaults_and_unknown_ones_are_ignored()
     {
-        FileDataLoader.Save(_path, "{\"SkinCoin\":5,\"Later\":true}");
+        FileDataLoader.Save(RecordPath, "{\"SkinCoin\":5,\"Later\":true}");
 
-        var loaded = FileDataLoader.Load<GameArchive>(_path)!;
+        var loaded = FileDataLoader.Load<GameArchive>(RecordPath)!;
 
         Assert.Equal(5, loaded.SkinCoin);
         Assert.Equal(50, loaded.BgmVolume);
@@ -157,24 +148,24 @@ public sealed class FileDataTests : GameTest
     {
         const string text = "{\"SkinCoin\":\"lots\",\"Counter\":null,\"Vision\":{\"a\":1},\"SkinData\":[null,{\"Id\":1,\"Skin\":2,\"Fineness\":0.25}],"
             + "\"EventLogDay\":null,\"User\":null,\"BgmVolume\":7,\"EggSet\":[\"e\",null]}";
-        FileDataLoader.Save(_path, text);
+        FileDataLoader.Save(RecordPath, text);
         using var log = new LogRecorder();
 
-        var loaded = FileDataLoader.Load<GameArchive>(_path)!;
+        var loaded = FileDataLoader.Load<GameArchive>(RecordPath)!;
 
         Assert.Equal((0, 1, 7, (object?)null), (loaded.SkinCoin, loaded.EventLogDay, loaded.BgmVolume, (object?)loaded.User));
         Assert.Empty(loaded.Counter);
         Assert.Empty(loaded.Vision);
         Assert.Equal([new SkinData(1, 2, 0.25f)], loaded.SkinData);
         Assert.Equal(new[] { "e", null }, loaded.EggSet);
-        var warning = Assert.Single(log.Lines, l => l.Contains(_path, StringComparison.Ordinal) && l.Contains("defaults", StringComparison.Ordinal));
+        var warning = Assert.Single(log.Lines, l => l.Contains(RecordPath, StringComparison.Ordinal) && l.Contains("defaults", StringComparison.Ordinal));
         foreach (var member in new[] { "SkinCoin", "Counter", "Vision", "SkinData[0]", "EventLogDay" })
         {
             Assert.Contains(member, warning, StringComparison.Ordinal);
         }
 
         Assert.DoesNotContain("User", warning, StringComparison.Ordinal);
-        Assert.Equal(text, FileDataLoader.Load(_path + ".bad"));
+        Assert.Equal(text, FileDataLoader.Load(RecordPath + ".bad"));
     }
 
     [Fact]

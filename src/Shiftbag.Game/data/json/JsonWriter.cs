@@ -76,7 +76,7 @@ internal static class JsonWriter
         switch (value)
         {
             case string s:
-                WriteText(text, s);
+                text.AppendQuoted(s);
                 return;
             case long integer:
                 text.AppendInteger(integer);
@@ -110,7 +110,7 @@ internal static class JsonWriter
                 WriteReal(text, real);
                 return;
             default:
-                WriteText(text, Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty);
+                text.AppendQuoted(Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty);
                 return;
         }
     }
@@ -157,6 +157,4 @@ internal static class JsonWriter
             text.Append('"');
         }
     }
-
-    private static void WriteText(JsonTextBuffer text, string value) => text.AppendQuoted(value);
 }
