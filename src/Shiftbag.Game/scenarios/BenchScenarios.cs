@@ -94,11 +94,7 @@ public static class BenchScenarios
     private static void PrepareHazardDay()
     {
         var game = Game.Ins ?? throw new InvalidOperationException("There is no Game in the loaded scenes.");
-        var box = StoreBox(game, HazardBox());
-        var area = game.areaData[Area];
-        area.data.Clear();
-        area.data.Add(box);
-        area.rustLevel = 1;
+        PlaceBox(game, HazardBox());
     }
 
     // a full box in a hazardous area, mostly covered (or, full, 36 found single cells but the last); an oblong item
@@ -109,11 +105,7 @@ public static class BenchScenarios
         var items = ItemSystem.Ins ?? throw new InvalidOperationException("There is no ItemSystem in the loaded scenes.");
         var entries = full ? SingleCells(items) : GeneratedBox(items);
 
-        var box = StoreBox(game, entries);
-        var area = game.areaData[Area];
-        area.data.Clear();
-        area.data.Add(box);
-        area.rustLevel = 1;
+        var box = PlaceBox(game, entries);
 
         var held = Item.Create(new GridItemData(Pick(items, static d => d.width != d.height && d.width * d.height <= 3, lowest: true)));
         if (!BagGrid.Add(held, false))
@@ -166,6 +158,17 @@ public static class BenchScenarios
         }
 
         return entries;
+    }
+
+    // the box of these entries as the only box of the hazardous cell above the base
+    private static BoxData PlaceBox(Game game, IReadOnlyList<GridItemData> entries)
+    {
+        var box = StoreBox(game, entries);
+        var area = game.areaData[Area];
+        area.data.Clear();
+        area.data.Add(box);
+        area.rustLevel = 1;
+        return box;
     }
 
     private static BoxData StoreBox(Game game, IReadOnlyList<GridItemData> entries)

@@ -29,7 +29,7 @@ public static class OnScreen
         where T : UIView => Manager.Get<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not registered");
 
     /// <summary>True when the view is active and on the stack or among the views shown beside it.</summary>
-    public static bool Shown(UIView view) => view.SceneObject.ActiveInHierarchy && (Manager.Stack.Contains(view) || Manager.Shown.Contains(view));
+    public static bool Shown(UIView view) => view.SceneObject.ActiveInHierarchy && Manager.IsShown(view);
 
     /// <summary>True when the view of type <typeparamref name="T"/> exists and is shown.</summary>
     public static bool Shown<T>()

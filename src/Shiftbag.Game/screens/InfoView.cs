@@ -19,8 +19,6 @@ public sealed partial class InfoView : UIView
     private static readonly UIBind.UIBindPair[] Binds = UIBind.Build(
         "Text_Day", "Text_Name", "Btn_Recharge", "Btn_Avatar", "Text_Coin", "Text_MP", "Img_MP", "Text_HP", "Slider_HP");
 
-    private static readonly Color _flashColor = new(1f, 0.3f, 0.3f, 1f);
-
     private UIBind _bind = null!;
     private Game? _game;
     private float _pipHeight;
@@ -50,10 +48,7 @@ public sealed partial class InfoView : UIView
         _hpSlider = _bind.Find<Slider>("Slider_HP");
         if (_pips is { } pips)
         {
-            var color = pips.Color;
-            _flash = Tween.Value(0f, 1f, UIViewBox.FlashSeconds, k => pips.Color = Color.Lerp(_flashColor, color, k))
-                .SetAutoKill(false)
-                .Paused();
+            _flash = UIViewBox.StaminaFlash(pips.Color, c => pips.Color = c);
         }
         if (Game.Ins is { } game)
         {

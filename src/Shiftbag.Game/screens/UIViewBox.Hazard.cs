@@ -44,11 +44,18 @@ public sealed partial class UIViewBox
         if (_stamina is { } label)
         {
             _staminaColor = label.Color;
-            _flash = Tween.Value(0f, 1f, FlashSeconds, k => label.Color = Color.Lerp(_flashColor, _staminaColor, k))
-                .SetAutoKill(false)
-                .Paused();
+            _flash = StaminaFlash(_staminaColor, c => label.Color = c);
         }
     }
+
+    /// <summary>
+    /// A paused flash of a stamina figure, restarted by each hazard step that takes a point: red fading back to
+    /// <paramref name="rest"/> over <see cref="FlashSeconds"/>, each colour handed to <paramref name="paint"/>.
+    /// </summary>
+    internal static Tween StaminaFlash(Color rest, Action<Color> paint) =>
+        Tween.Value(0f, 1f, FlashSeconds, k => paint(Color.Lerp(_flashColor, rest, k)))
+            .SetAutoKill(false)
+            .Paused();
 
     // advances the area's hazard timer; a step it passes is seen and heard: a lost stamina point flashes the
     // stamina figures, a lost bag lists what it held
