@@ -44,19 +44,22 @@ internal static class ClientAddress
     // not a trusted proxy is the client; anything left of it was written by the client and could be made up
     private static IPAddress Forwarded(Microsoft.Extensions.Primitives.StringValues values, IPAddress peer, IReadOnlySet<IPAddress> trusted)
     {
-        var hops = values.SelectMany(v => (v ?? "").Split(',')).ToList();
-        for (var i = hops.Count - 1; i >= 0; i--)
+        for (var v = values.Count - 1; v >= 0; v--)
         {
-            var hop = Normal(IPAddress.TryParse(hops[i].Trim(), out var address) ? address : null);
-            if (hop is null)
+            var hops = (values[v] ?? "").Split(',');
+            for (var i = hops.Length - 1; i >= 0; i--)
             {
-                return peer;
-            }
+                var hop = Normal(IPAddress.TryParse(hops[i].Trim(), out var address) ? address : null);
+                if (hop is null)
+                {
+                    return peer;
+                }
 
-            peer = hop;
-            if (!trusted.Contains(hop))
-            {
-                return hop;
+                peer = hop;
+                if (!trusted.Contains(hop))
+                {
+                    return hop;
+                }
             }
         }
 

@@ -17,7 +17,8 @@ internal sealed class Throttles : IDisposable
     private readonly Bucket? _newUsers;
     private readonly Bucket? _refused;
     private readonly ConcurrencyLimiter? _hashing;
-    private readonly RateSetting _refusedSetting;
+    private readonly long _refusedRefillTicks;
+    private readonly long _refusedWindowTicks;
 
     // addresses past their budget of refusals, with the time (Stopwatch ticks) until which all they send is refused
     private readonly ConcurrentDictionary<string, long> _barred = new(StringComparer.Ordinal);
@@ -31,7 +32,12 @@ internal sealed class Throttles : IDisposable
         _accounts = Bucket.For(settings.LoginsPerAccount);
         _newUsers = Bucket.For(settings.NewUsersPerAddress);
         _refused = Bucket.For(settings.RefusedPerAddress);
-        _refusedSetting = settings.RefusedPerAddress;
+        if (_refused is not null)
+        {
+            _refusedRefillTicks = (long)(settings.RefusedPerAddress.Refill.TotalSeconds * Stopwatch.Frequency);
+            _refusedWindowTicks = (long)settings.RefusedPerAddress.Seconds * Stopwatch.Frequency;
+        }
+
         _hashing = settings.HashConcurrency > 0
             ? new ConcurrencyLimiter(new ConcurrencyLimiterOptions
             {
@@ -86,9 +92,8 @@ internal sealed class Throttles : IDisposable
         // past the budget: the requests that were already on their way when it ran out each put the address off by
         // one more refill, up to the whole window, so a flood cannot slip a full load of requests past every refill
         var now = Stopwatch.GetTimestamp();
-        var refill = (long)(_refusedSetting.Refill.TotalSeconds * Stopwatch.Frequency);
-        var window = (long)_refusedSetting.Seconds * Stopwatch.Frequency;
-        _barred.AddOrUpdate(address, now + refill, (_, until) => Math.Min(Math.Max(until, now) + refill, now + window));
+        var refill = _refusedRefillTicks;
+        _barred.AddOrUpdate(address, now + refill, (_, until) => Math.Min(Math.Max(until, now) + refill, now + _refusedWindowTicks));
         if (_barred.Count > 10_000)
         {
             foreach (var (key, time) in _barred)
