@@ -46,7 +46,7 @@ public static class GameStatics
         new(typeof(VibratorImp), VibratorImp.ResetStatics, "_instance"),
         new(typeof(Account), Account.ResetStatics, "_currentTimeSource"),
         new(typeof(AccountGameData), AccountGameData.ResetStatics, nameof(AccountGameData.CurrencyOverlaid)),
-        new(typeof(FileDataLoader), FileDataLoader.ResetStatics, "_key", "Unread", "Pending", "PendingOrder", "_writing"),
+        new(typeof(FileDataLoader), FileDataLoader.ResetStatics, "_key", "Unread", "Pending", "PendingOrder", "Newest", "_writing"),
         new(typeof(Gameplay.Game), Gameplay.Game.ResetStatics, nameof(Gameplay.Game.TesterFlag)),
         new(typeof(GameArchive), GameArchive.ResetStatics, nameof(GameArchive.RunningVersion)),
         new(typeof(GameplayLinks), GameplayLinks.ResetStatics, "_game", "_sideTip"),

@@ -12,6 +12,9 @@ public static partial class FileDataLoader
     private static readonly object QueueGate = new();
     private static readonly Dictionary<string, string> Pending = new(StringComparer.Ordinal);
     private static readonly List<string> PendingOrder = new();
+
+    // the last text handed over for each file, queued or written at once (what a retry must not write over)
+    private static readonly Dictionary<string, string> Newest = new(StringComparer.Ordinal);
     private static Thread? _writer;
     private static int _writing;
 
@@ -31,6 +34,7 @@ public static partial class FileDataLoader
             }
 
             Pending[path] = data;
+            Newest[path] = data;
             if (_writer == null)
             {
                 _writer = new Thread(WriterLoop) { IsBackground = true, Name = "Record writer" };
@@ -62,10 +66,12 @@ public static partial class FileDataLoader
         }
     }
 
-    private static void Supersede(string path)
+    // a text handed over for writing at once: an older one still queued for the file is dropped
+    private static void Supersede(string path, string data)
     {
         lock (QueueGate)
         {
+            Newest[path] = data;
             if (Pending.Remove(path))
             {
                 PendingOrder.Remove(path);

@@ -30,6 +30,7 @@ public static partial class FileDataLoader
         {
             Unread.Clear();
             _key = null;
+            Newest.Clear();
         }
     }
 
@@ -58,7 +59,25 @@ public static partial class FileDataLoader
     {
         lock (WriteGate)
         {
-            Supersede(path);
+            Supersede(path, data);
+            Write(path, data);
+        }
+    }
+
+    // a failed write is tried again with its own text only while no newer text was handed over for the file:
+    // the newer one is queued or written already and reports for itself
+    private static void Retry(string path, string data)
+    {
+        lock (WriteGate)
+        {
+            lock (QueueGate)
+            {
+                if (!Newest.TryGetValue(path, out var newest) || !ReferenceEquals(newest, data))
+                {
+                    return;
+                }
+            }
+
             Write(path, data);
         }
     }
@@ -92,8 +111,8 @@ public static partial class FileDataLoader
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // the text stays in memory and is written again later, as long as no newer save replaced it
-            StorageStatus.Failed(path, exception, () => Save(path, data));
+            // the text stays in memory and is written again later, unless a newer text for the file comes first
+            StorageStatus.Failed(path, exception, () => Retry(path, data));
         }
         catch (Exception exception)
         {
