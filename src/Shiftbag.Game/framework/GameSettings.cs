@@ -30,6 +30,8 @@ public sealed class GameSettings
         Assets = new AssetSettings(Section("Assets"));
         Store = new StoreSettings(Section("Store"));
         Images = new ImageSettings(Section("Images"));
+        Platform = new PlatformSettings(Section("Platform"));
+        Community = new CommunitySettings(Section("Community"));
     }
 
     /// <summary>The settings of this run: loaded from the app directory on first use, or as set.</summary>
@@ -52,6 +54,10 @@ public sealed class GameSettings
     public StoreSettings Store { get; }
 
     public ImageSettings Images { get; }
+
+    public PlatformSettings Platform { get; }
+
+    public CommunitySettings Community { get; }
 
     /// <summary>Reads the file at <paramref name="path"/> with overrides from the process environment.</summary>
     public static GameSettings Load(string path) => Load(path, Environment.GetEnvironmentVariable);

@@ -53,6 +53,7 @@ public static class GameStatics
         new(typeof(ItemGrid), ItemGrid.ResetStatics, nameof(ItemGrid.SwapItem), nameof(ItemGrid.SwapData)),
         new(typeof(KpiGen), KpiGen.ResetStatics, nameof(KpiGen.TargetsLow), nameof(KpiGen.Targets), nameof(KpiGen.TargetsHigh)),
         new(typeof(KivListCore), KivListCore.ResetStatics, "_http", nameof(KivListCore.User)),
+        new(typeof(WebUtil), WebUtil.ResetStatics, nameof(WebUtil.QGroupData), nameof(WebUtil.ADCallback), nameof(WebUtil.SkipAdFlag), nameof(WebUtil.LoginFinish)),
         new(typeof(Platform.SystemBrowser), Platform.SystemBrowser.ResetStatics, "_opener"),
         new(typeof(CoinView), CoinView.ResetStatics, nameof(CoinView.Ins)),
         new(typeof(InfoView), InfoView.ResetStatics, nameof(InfoView.Video)),
