@@ -32,6 +32,9 @@ public static class WebUtil
     /// <summary>The login step is over and the game may start.</summary>
     public static bool LoginFinish { get; set; }
 
+    /// <summary>The open id of the store platform's current account; null when there is none.</summary>
+    public static string? AccountOpenId => null;
+
     /// <summary>Videos are skipped, by the flag or because the player owns the full card.</summary>
     public static bool AdSkip => SkipAdFlag || GameArchive.Ins.FreeCard > 0;
 
@@ -50,6 +53,9 @@ public static class WebUtil
 
         Log.Warning("WebUtil.AdShow: no video kit; " + showingScenario + " pays nothing.");
     }
+
+    /// <summary>Joins the player group in <see cref="QGroupData"/> (on the desktop: opens its page).</summary>
+    public static void JoinQq() => Log.Warning("WebUtil.JoinQq: no player group is known.");
 
     /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="GameStatics"/> calls it.</summary>
     internal static void ResetStatics()
