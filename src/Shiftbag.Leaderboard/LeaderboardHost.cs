@@ -77,6 +77,8 @@ public sealed class LeaderboardHost : IAsyncDisposable
             LoginRoutes.Map(app);
             DataRoutes.Map(app);
             UtilRoutes.Map(app);
+            Gifts.GiftRoutes.Map(app);
+            Gifts.GiftCodeRoutes.Map(app);
             await app.StartAsync(ct);
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
             return new LeaderboardHost(app, parts, addresses?.FirstOrDefault() ?? options.Url ?? DefaultUrl);

@@ -43,5 +43,8 @@ public sealed class LeaderboardSettings
     /// <summary>Budgets per address and per account, and the bound on key hashing.</summary>
     public LimitSettings Limits { get; set; } = new();
 
+    /// <summary>Who may redeem gift codes, and the freshness of their requests.</summary>
+    public GiftCodeSettings GiftCodes { get; set; } = new();
+
     internal bool UsesPostgreSql => !string.IsNullOrWhiteSpace(PostgreSql);
 }

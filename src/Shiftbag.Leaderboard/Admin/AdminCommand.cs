@@ -16,6 +16,8 @@ internal static class AdminCommand
           value get NAME            value set NAME TEXT        value set NAME --file PATH
           value delete NAME         list show [NAME]           list delete NAME
           list create NAME [--ascend] [--interval SECONDS]
+          gift show [CODE]          gift delete CODE
+          gift create CODE --item NAME=NUMBER [--item NAME=NUMBER ...] --limit USES [--expires 2027-01-01T00:00:00Z]
         """;
 
     public static async Task<int> RunAsync(string[] args)
@@ -56,6 +58,14 @@ internal static class AdminCommand
         var ascend = words.Remove("--ascend");
         var interval = Take(words, "--interval");
         var file = Take(words, "--file");
+        var items = new List<string>();
+        while (Take(words, "--item") is { } item)
+        {
+            items.Add(item);
+        }
+
+        var limit = Take(words, "--limit");
+        var expires = Take(words, "--expires");
         return words.ToArray() switch
         {
             ["value", "get", var name] when Names.IsValid(name) => new(HttpMethod.Get, "Data/" + name),
@@ -66,6 +76,10 @@ internal static class AdminCommand
             ["list", "show", var name] when Names.IsValidList(name) => new(HttpMethod.Get, "List/" + name),
             ["list", "delete", var name] when Names.IsValidList(name) => new(HttpMethod.Delete, "List/" + name),
             ["list", "create", var name] when Names.IsValidList(name) => Create(name, ascend, interval),
+            ["gift", "show"] => new(HttpMethod.Get, "Gift"),
+            ["gift", "show", var code] when Names.IsValid(code) => new(HttpMethod.Get, "Gift/" + code),
+            ["gift", "delete", var code] when Names.IsValid(code) => new(HttpMethod.Delete, "Gift/" + code),
+            ["gift", "create", var code] when Names.IsValid(code) && items.Count > 0 && limit is not null => CreateGift(code, items, limit, expires),
             _ => null,
         };
     }
@@ -78,6 +92,22 @@ internal static class AdminCommand
         var seconds = interval is null ? 0 : int.Parse(interval, CultureInfo.InvariantCulture);
         var body = JsonSerializer.Serialize(new { Name = name, Ascend = ascend, VersionInterval = seconds });
         return new HttpRequestMessage(HttpMethod.Post, "List") { Content = Json(body) };
+    }
+
+    // a malformed item, limit or date is sent as it is, so the service's refusal names what is wrong
+    private static HttpRequestMessage CreateGift(string code, List<string> items, string limit, string? expires)
+    {
+        var granted = items.Select(item =>
+        {
+            var equals = item.LastIndexOf('=');
+            var number = equals > 0 && int.TryParse(item[(equals + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+            return new { name = equals > 0 ? item[..equals] : item, number };
+        }).ToList();
+        var uses = int.TryParse(limit, NumberStyles.None, CultureInfo.InvariantCulture, out var l) ? l : 0;
+        object? until = expires is null ? null
+            : DateTimeOffset.TryParse(expires, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var at) ? at : expires;
+        var body = JsonSerializer.Serialize(new { Code = code, Items = granted, UseLimit = uses, ExpiresAt = until });
+        return new HttpRequestMessage(HttpMethod.Post, "Gift") { Content = Json(body) };
     }
 
     private static StringContent Json(string body) => new(body, Encoding.UTF8, "application/json");

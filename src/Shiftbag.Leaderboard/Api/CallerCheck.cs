@@ -4,12 +4,20 @@ namespace Shiftbag.Leaderboard.Api;
 
 /// <summary>
 /// Admits only requests from a configured app (Kiv-Id) that carry a fresh signature or the master key (Kiv-Sign).
-/// Reading the server clock needs the app id alone: a client whose clock is off must still be able to set it.
+/// Reading the server clock needs the app id alone: a client whose clock is off must still be able to set it. The
+/// gift route checks its own signature.
 /// </summary>
 internal static class CallerCheck
 {
     public static async Task RunAsync(HttpContext context, RequestDelegate next)
     {
+        // the gift route is called by the game's own gift client, which signs its body instead
+        if (Gifts.GiftRoutes.Owns(context.Request.Path))
+        {
+            await next(context);
+            return;
+        }
+
         var service = context.RequestServices.GetRequiredService<LeaderboardService>();
         var settings = service.Settings;
         var appId = context.Request.Headers["Kiv-Id"].ToString();

@@ -63,6 +63,13 @@ internal static class ErrorReplies
             context.Response.Headers.RetryAfter = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
+        // the game reads the gift route's answer whatever the status, so that route answers in its own shape
+        if (Gifts.GiftRoutes.Owns(context.Request.Path))
+        {
+            await Gifts.GiftRoutes.WriteAsync(context, status);
+            return;
+        }
+
         await context.Response.WriteAsJsonAsync(new ApiError(message));
     }
 }

@@ -47,6 +47,24 @@ internal interface ILeaderboardStore : IAsyncDisposable
     Task SetValueAsync(string name, string value, long nowTicks, CancellationToken ct);
 
     Task<bool> DeleteValueAsync(string name, CancellationToken ct);
+
+    /// <summary>
+    /// Records a gift request's nonce; false when the same client sent it with the same timestamp before. Nonces of
+    /// timestamps before <paramref name="forgetBefore"/> (Unix seconds) are forgotten: the time window refuses those.
+    /// </summary>
+    Task<bool> NoteNonceAsync(string clientId, long timestamp, string nonce, long forgetBefore, CancellationToken ct);
+
+    /// <summary>Redeems the code for the character, at most once per character and within the code's use limit.</summary>
+    Task<GiftRedemption> RedeemGiftAsync(string code, string characterId, long nowTicks, CancellationToken ct);
+
+    /// <summary>False when a code of that text exists.</summary>
+    Task<bool> CreateGiftCodeAsync(GiftCodeRow code, CancellationToken ct);
+
+    /// <summary>The code of that text, or every code when null.</summary>
+    Task<IReadOnlyList<GiftCodeRow>> GetGiftCodesAsync(string? code, CancellationToken ct);
+
+    /// <summary>Deletes the code and its redemptions; false when there is none.</summary>
+    Task<bool> DeleteGiftCodeAsync(string code, CancellationToken ct);
 }
 
 /// <summary>Changes read from the change log, in order, and the position they bring a reader to.</summary>

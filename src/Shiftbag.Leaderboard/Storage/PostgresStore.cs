@@ -47,6 +47,14 @@ internal sealed partial class PostgresStore : SqlStore
         """,
         // ranks come from the index in memory: the store's own order of places only cost every write
         "DROP INDEX entries_rank;",
+        """
+        CREATE TABLE gift_codes (code TEXT PRIMARY KEY, items TEXT NOT NULL, use_limit BIGINT NOT NULL, used BIGINT NOT NULL,
+            expires_at BIGINT NOT NULL, created_at BIGINT NOT NULL);
+        CREATE TABLE gift_redemptions (code TEXT NOT NULL, character_id TEXT NOT NULL, redeemed_at BIGINT NOT NULL,
+            PRIMARY KEY (code, character_id));
+        CREATE TABLE gift_nonces (timestamp BIGINT NOT NULL, nonce TEXT NOT NULL, client_id TEXT NOT NULL,
+            PRIMARY KEY (timestamp, nonce, client_id));
+        """,
     ];
 
     private readonly NpgsqlDataSource _source;

@@ -5,7 +5,8 @@ using Shiftbag.Leaderboard.Security;
 namespace Shiftbag.Leaderboard.Storage;
 
 /// <summary>
-/// The seed file: {"Lists": [{"Name", "Ascend", "VersionInterval"}...], "Values": {"name": "text"...}}.
+/// The seed file: {"Lists": [{"Name", "Ascend", "VersionInterval"}...], "Values": {"name": "text"...},
+/// "GiftCodes": [{"Code", "Items": [{"name", "number"}...], "UseLimit", "ExpiresAt"}...]}.
 /// </summary>
 internal static class SeedFile
 {
@@ -34,7 +35,16 @@ internal static class SeedFile
             throw new InvalidDataException($"the seed file {full} has a bad value name \"{name}\"");
         }
 
-        return new SeedContent(lists, values);
+        var codes = seed.GiftCodes ?? [];
+        foreach (var code in codes)
+        {
+            if (Gifts.GiftCodeRules.Problem(code.Code, code.Items, code.UseLimit) is { } problem)
+            {
+                throw new InvalidDataException($"the seed file {full} has a bad gift code \"{code.Code}\": {problem}");
+            }
+        }
+
+        return new SeedContent(lists, values, codes);
     }
 
     private sealed class Document
@@ -42,5 +52,7 @@ internal static class SeedFile
         public List<SeedList>? Lists { get; set; }
 
         public Dictionary<string, string>? Values { get; set; }
+
+        public List<SeedGiftCode>? GiftCodes { get; set; }
     }
 }

@@ -39,6 +39,17 @@ internal abstract partial class SqlStore
             await session.ExecuteAsync("INSERT INTO meta (key, value) VALUES ('seeded', @t)", ("@t", nowTicks.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }
 
+        // the gift codes came after the first seed: a database seeded before gets the seed's codes once, on its first start since
+        if (await session.ScalarAsync("SELECT value FROM meta WHERE key = 'gifts_seeded'") is null)
+        {
+            foreach (var code in seed.GiftCodes)
+            {
+                await InsertGiftCodeAsync(session, new GiftCodeRow(code.Code, code.Items, code.UseLimit, 0, code.ExpiresAt?.UtcTicks ?? DateTime.MaxValue.Ticks, nowTicks));
+            }
+
+            await session.ExecuteAsync("INSERT INTO meta (key, value) VALUES ('gifts_seeded', @t)", ("@t", nowTicks.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
         await session.CommitAsync();
     }
 }

@@ -34,6 +34,14 @@ internal sealed class SqliteStore : SqlStore
         "DROP TABLE entry_counts;",
         // ranks come from the index in memory: the store's own order of places only cost every write three more pages
         "DROP INDEX entries_rank;",
+        """
+        CREATE TABLE gift_codes (code TEXT PRIMARY KEY, items TEXT NOT NULL, use_limit INTEGER NOT NULL, used INTEGER NOT NULL,
+            expires_at INTEGER NOT NULL, created_at INTEGER NOT NULL);
+        CREATE TABLE gift_redemptions (code TEXT NOT NULL, character_id TEXT NOT NULL, redeemed_at INTEGER NOT NULL,
+            PRIMARY KEY (code, character_id)) WITHOUT ROWID;
+        CREATE TABLE gift_nonces (timestamp INTEGER NOT NULL, nonce TEXT NOT NULL, client_id TEXT NOT NULL,
+            PRIMARY KEY (timestamp, nonce, client_id)) WITHOUT ROWID;
+        """,
     ];
 
     private const string Upsert =

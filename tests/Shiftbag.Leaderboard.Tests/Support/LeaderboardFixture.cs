@@ -15,6 +15,9 @@ public sealed class LeaderboardFixture : IAsyncDisposable
     /// <summary>A second app whose key is empty, as the game ships.</summary>
     public const string OpenAppId = "open1";
 
+    /// <summary>The game client id the gift-code route knows.</summary>
+    public const string GiftClientId = "sbdesk-test";
+
     private readonly List<WireClient> _clients = [];
     private LeaderboardHost? _host;
 
@@ -72,6 +75,7 @@ public sealed class LeaderboardFixture : IAsyncDisposable
         },
         MasterKey = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)),
         EntryIdLists = ["skin", "skin0", "skin1", "skin2", "skin3", "skin4", "skin5", "skin6"],
+        GiftCodes = new() { ClientIds = [GiftClientId] },
 
         // the floods of the limit tests are answered at once, so that they take no wall-clock time
         Limits = new() { LimitedAnswerDelayMilliseconds = 0 },
@@ -98,6 +102,10 @@ public sealed class LeaderboardFixture : IAsyncDisposable
     /// <summary>A client signing with the app key, optionally logged in with a token, connecting from a loopback address.</summary>
     public WireClient Client(string? token = null, string appId = AppId, IPAddress? from = null) =>
         Track(new WireClient(Url, appId, Settings.Apps[appId].Key, null, () => Time.GetUtcNow().ToUnixTimeMilliseconds(), from) { Token = token });
+
+    /// <summary>A client of the gift-code route, signing as the game does on the service's clock.</summary>
+    public GiftClient Gifts(IPAddress? from = null) =>
+        new(Track(new WireClient(Url, AppId, AppKey, null, () => Time.GetUtcNow().ToUnixTimeMilliseconds(), from)), () => Time.GetUtcNow().ToUnixTimeSeconds());
 
     public WireClient Master(IPAddress? from = null) =>
         Track(new WireClient(Url, AppId, AppKey, MasterKey, () => Time.GetUtcNow().ToUnixTimeMilliseconds(), from));

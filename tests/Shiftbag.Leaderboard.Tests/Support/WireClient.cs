@@ -92,6 +92,14 @@ public sealed class WireClient(string serverUrl, string appId, string appKey, st
         return new Reply((int)response.StatusCode, await response.Content.ReadAsStringAsync()) { RetryAfter = retryAfter };
     }
 
+    /// <summary>Posts a JSON body as it is, without the Kiv headers (the gift-code route signs its body).</summary>
+    public async Task<Reply> PostRawAsync(string path, string body)
+    {
+        using var content = new StringContent(body, Encoding.UTF8, "application/json");
+        using var response = await _http.PostAsync(ServerUrl + path, content);
+        return new Reply((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
     private static async ValueTask<Stream> ConnectAsync(IPAddress from, SocketsHttpConnectionContext context, CancellationToken ct)
     {
         var socket = new Socket(from.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
