@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Shiftbag.Desktop.Gallery;
+using Shiftbag.Desktop.Service;
 using Shiftbag.Engine;
 using Shiftbag.Engine.RaylibBackend;
 using Shiftbag.Game.Boot;
@@ -31,7 +32,9 @@ public static class DesktopLaunch
             return 2;
         }
 
-        CrashReport.KeepOut([settings.Archive.KeyText, settings.Leaderboard.AppKey, settings.Leaderboard.MasterKey]);
+        // a game that names no service runs its own; one that names a service only talks to it
+        using var localService = OpensGame(options) && LocalLeaderboard.IsNeeded(settings) ? StartLocalService(ref settings) : null;
+        CrashReport.KeepOut([settings.Archive.KeyText, settings.Leaderboard.AppKey, settings.Leaderboard.MasterKey, localService?.MasterKey]);
 
         // every screen, the gallery's too, draws with the packaged font from the first frame on
         BootHooks.UsePackagedFonts(settings);
@@ -71,6 +74,25 @@ public static class DesktopLaunch
         catch (Exception e)
         {
             return crashes.Crashed(e);
+        }
+    }
+
+    private static bool OpensGame(LaunchOptions options) => !options.BenchScreen && !GalleryScenarios.Owns(options.Scenario);
+
+    // the address is settled at once (the settings then name it); the service comes up on a worker thread
+    private static LocalLeaderboard? StartLocalService(ref GameSettings settings)
+    {
+        try
+        {
+            var service = LocalLeaderboard.Start(settings, Paths.PersistentData);
+            settings = GameSettings.Current = service.Point(Path.Combine(Paths.AppDirectory, GameSettings.FileName), Environment.GetEnvironmentVariable);
+            Log.Info("No leaderboard service in the settings: the game " + (service.Owns ? "runs its own at " : "uses the one another copy runs at ") + service.Url);
+            return service;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Net.Sockets.SocketException)
+        {
+            Log.Warning("The game cannot run its leaderboard service (" + e.Message + "); it plays without one");
+            return null;
         }
     }
 
@@ -133,7 +155,7 @@ public static class DesktopLaunch
 
     private static void Open(LaunchOptions options, GameSettings settings)
     {
-        if (options.BenchScreen || GalleryScenarios.Owns(options.Scenario))
+        if (!OpensGame(options))
         {
             Scenes.Load(options.BenchScreen ? BenchScreen.SceneName : WidgetGallery.SceneName);
             return;

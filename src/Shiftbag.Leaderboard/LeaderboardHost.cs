@@ -41,9 +41,20 @@ public sealed class LeaderboardHost : IAsyncDisposable
             builder.WebHost.UseUrls(DefaultUrl);
         }
 
-        if (options.Quiet)
+        if (options.Quiet || options.Logs is not null)
         {
             builder.Logging.ClearProviders();
+        }
+
+        if (options.Logs is not null)
+        {
+            builder.Logging.AddProvider(options.Logs).SetMinimumLevel(LogLevel.Warning);
+        }
+
+        if (options.Embedded)
+        {
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+            builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
         }
 
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = 1 << 20);
@@ -106,6 +117,14 @@ public sealed class LeaderboardHost : IAsyncDisposable
         await _app.StopAsync();
         await _app.DisposeAsync();
         await _parts.DisposeAsync();
+    }
+
+    /// <summary>The lifetime of a service inside another program: it starts and stops when told, and listens to no signal.</summary>
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 
     /// <summary>What the routes stand on, stopped in order: the change log reader, the writer (with what is queued), the store.</summary>

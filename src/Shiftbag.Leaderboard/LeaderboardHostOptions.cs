@@ -19,4 +19,13 @@ public sealed class LeaderboardHostOptions
 
     /// <summary>No log output (tests, and a game hosting the service in its own process).</summary>
     public bool Quiet { get; set; }
+
+    /// <summary>Receives the service's warnings and errors in place of its console output (a game hosting it logs them its way).</summary>
+    public ILoggerProvider? Logs { get; set; }
+
+    /// <summary>
+    /// Inside another program (the game): Ctrl+C and SIGTERM stay that program's to handle, and stopping waits for
+    /// requests under way for at most two seconds.
+    /// </summary>
+    public bool Embedded { get; set; }
 }

@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+
+namespace Shiftbag.Desktop.Service;
+
+/// <summary>
+/// The local service's files in the data directory: its database, its master key (made once, readable only by the
+/// user), the lock the copy of the game that runs the service holds, and the address it listens on, which the other
+/// copies read.
+/// </summary>
+public sealed class ServiceFolder
+{
+    public ServiceFolder(string dataDirectory)
+    {
+        Folder = Path.Combine(dataDirectory, "service");
+    }
+
+    public string Folder { get; }
+
+    public string DatabasePath => Path.Combine(Folder, "leaderboard.db");
+
+    public string MasterKeyPath => Path.Combine(Folder, "master.key");
+
+    public string LockPath => Path.Combine(Folder, "owner.lock");
+
+    public string AddressPath => Path.Combine(Folder, "address");
+
+    /// <summary>The master key, made on first use; the file is created readable and writable by the user alone.</summary>
+    public string MasterKey()
+    {
+        Directory.CreateDirectory(Folder);
+        try
+        {
+            var kept = File.ReadAllText(MasterKeyPath).Trim();
+            if (kept.Length >= 32)
+            {
+                return kept;
+            }
+        }
+        catch (FileNotFoundException)
+        {
+        }
+
+        var key = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        using (var file = new FileStream(MasterKeyPath, options))
+        using (var writer = new StreamWriter(file))
+        {
+            writer.Write(key);
+        }
+
+        // a file left from before with other rights keeps them on create: narrow them as well
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(MasterKeyPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+
+        return key;
+    }
+
+    /// <summary>
+    /// Takes the right to run the service: an exclusive open of the lock file, which no other process (and no other
+    /// open in this one) gets while it is held; the system lets go of it when the process ends, however it ends.
+    /// </summary>
+    public FileStream? TryOwn()
+    {
+        Directory.CreateDirectory(Folder);
+        try
+        {
+            return new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The port the last owner listened on, or 0.</summary>
+    public int KeptPort()
+    {
+        try
+        {
+            var text = File.ReadAllText(AddressPath).Trim();
+            return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port is > 0 and <= 65535 ? port : 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>Writes the port for the other copies, whole or not at all.</summary>
+    public void KeepPort(int port)
+    {
+        var temporary = AddressPath + ".new";
+        File.WriteAllText(temporary, port.ToString(CultureInfo.InvariantCulture));
+        File.Move(temporary, AddressPath, overwrite: true);
+    }
+
+    /// <summary>The kept port when it is free on 127.0.0.1 (the same address start after start), else one the system gives.</summary>
+    public static int FreePort(int preferred)
+    {
+        if (preferred > 0 && IsFree(preferred))
+        {
+            return preferred;
+        }
+
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        try
+        {
+            return ((IPEndPoint)listener.LocalEndpoint).Port;
+        }
+        finally
+        {
+            listener.Stop();
+        }
+    }
+
+    private static bool IsFree(int port)
+    {
+        var listener = new TcpListener(IPAddress.Loopback, port);
+        try
+        {
+            listener.Start();
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+        finally
+        {
+            listener.Stop();
+        }
+    }
+}
