@@ -127,7 +127,12 @@ public sealed class LocalLeaderboard : IDisposable
 
         _ownership?.Dispose();
         _ownership = null;
-        _stop.Dispose();
+
+        // a start still under way after the wait may yet look at the token; the process is ending then anyway
+        if (_running.IsCompleted)
+        {
+            _stop.Dispose();
+        }
     }
 
     private async Task RunAsync(CancellationToken ct)
@@ -152,7 +157,8 @@ public sealed class LocalLeaderboard : IDisposable
                 Logs = new ServiceLog(),
                 Embedded = true,
             }, ct);
-            Log.Info("Leaderboard service listening at " + _host.Url + ", its database " + _settings.SqlitePath);
+            var started = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Log.Info("Leaderboard service listening at " + _host.Url + FormattableString.Invariant($", {started:0} ms after the process started; its database ") + _settings.SqlitePath);
             _listening.TrySetResult();
         }
         catch (OperationCanceledException) when (ct.IsCancellationRequested)

@@ -36,6 +36,7 @@ public sealed class ServiceFolder
             var kept = File.ReadAllText(MasterKeyPath).Trim();
             if (kept.Length >= 32)
             {
+                UserOnly();
                 return kept;
             }
         }
@@ -56,13 +57,17 @@ public sealed class ServiceFolder
             writer.Write(key);
         }
 
-        // a file left from before with other rights keeps them on create: narrow them as well
+        // a file left from before keeps its rights when it is written again
+        UserOnly();
+        return key;
+    }
+
+    private void UserOnly()
+    {
         if (!OperatingSystem.IsWindows())
         {
             File.SetUnixFileMode(MasterKeyPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         }
-
-        return key;
     }
 
     /// <summary>

@@ -42,13 +42,14 @@ public sealed class LocalLeaderboardTests : IDisposable
     {
         var first = LocalLeaderboard.Start(Shipped(), _data);
         using var second = LocalLeaderboard.Start(Shipped(), _data);
+        JObject player;
         try
         {
             await first.Listening.WaitAsync(_patience);
             Assert.True(first.Owns);
             Assert.False(second.Owns);
             Assert.Equal(first.Url, second.Url);
-            var player = await LoginAsync(second.Url);
+            player = await LoginAsync(second.Url);
             Assert.False(second.Listening.IsCompleted);
         }
         finally
@@ -61,7 +62,7 @@ public sealed class LocalLeaderboardTests : IDisposable
 
         // the same account on the same database: not a second store made beside the first
         var again = await LoginAsync(second.Url);
-        Assert.Equal(1, (int)again["Id"]!);
+        Assert.Equal((int)player["Id"]!, (int)again["Id"]!);
         Assert.Equal(first.MasterKey, second.MasterKey);
     }
 
@@ -71,11 +72,16 @@ public sealed class LocalLeaderboardTests : IDisposable
         var folder = new ServiceFolder(_data);
         var key = folder.MasterKey();
         Assert.Equal(64, key.Length);
-        Assert.Equal(key, new ServiceFolder(_data).MasterKey());
-        if (!OperatingSystem.IsWindows())
+        if (OperatingSystem.IsWindows())
         {
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(folder.MasterKeyPath));
+            Assert.Equal(key, new ServiceFolder(_data).MasterKey());
+            return;
         }
+
+        // a key file someone opened to others is narrowed again when it is read
+        File.SetUnixFileMode(folder.MasterKeyPath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        Assert.Equal(key, new ServiceFolder(_data).MasterKey());
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(folder.MasterKeyPath));
     }
 
     [Fact]

@@ -52,7 +52,8 @@ public sealed class LocalServiceWindowTests : IClassFixture<WindowTests.DisplayF
         var result = GameProcess.Run(environment, "--scenario", "boot", "--frames", "5", "--mute");
 
         Assert.True(result.ExitCode == 0, result.Output);
-        Assert.DoesNotContain("Leaderboard service", result.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("No leaderboard service in the settings", result.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain(Listening, result.Output, StringComparison.Ordinal);
         Assert.False(Directory.Exists(Path.Combine(data, "service")));
     }
 
