@@ -23,7 +23,7 @@ public sealed class LocalLeaderboard : IDisposable
     private static readonly TimeSpan _stopWait = TimeSpan.FromSeconds(5);
 
     private readonly ServiceFolder _folder;
-    private readonly ServiceSettings _settings;
+    private readonly GameSettings _game;
     private readonly int _port;
     private readonly CancellationTokenSource _stop = new();
     private readonly TaskCompletionSource _listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -31,10 +31,11 @@ public sealed class LocalLeaderboard : IDisposable
     private volatile FileStream? _ownership;
     private ServiceHost? _host;
 
-    private LocalLeaderboard(ServiceFolder folder, ServiceSettings settings, FileStream? ownership, int port)
+    private LocalLeaderboard(ServiceFolder folder, GameSettings game, string masterKey, FileStream? ownership, int port)
     {
         _folder = folder;
-        _settings = settings;
+        _game = game;
+        MasterKey = masterKey;
         _ownership = ownership;
         _port = port;
         Url = "http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -45,7 +46,7 @@ public sealed class LocalLeaderboard : IDisposable
     public string Url { get; }
 
     /// <summary>The master key of the service (kept in the data directory); a secret, never logged.</summary>
-    public string MasterKey => _settings.MasterKey;
+    public string MasterKey { get; }
 
     /// <summary>True while this copy of the game runs the service.</summary>
     public bool Owns => _ownership is not null;
@@ -65,7 +66,7 @@ public sealed class LocalLeaderboard : IDisposable
     {
         ArgumentNullException.ThrowIfNull(settings);
         var folder = new ServiceFolder(dataDirectory);
-        var service = Settings(settings, folder);
+        var masterKey = folder.MasterKey();
         var ownership = folder.TryOwn();
         int port;
         if (ownership is not null)
@@ -79,7 +80,7 @@ public sealed class LocalLeaderboard : IDisposable
             port = WaitForPort(folder);
         }
 
-        return new LocalLeaderboard(folder, service, ownership, port);
+        return new LocalLeaderboard(folder, settings, masterKey, ownership, port);
     }
 
     /// <summary>
@@ -150,15 +151,16 @@ public sealed class LocalLeaderboard : IDisposable
                 }
             }
 
+            var settings = Settings();
             _host = await ServiceHost.StartAsync(new ServiceHostOptions
             {
                 Url = Url,
-                Settings = _settings,
+                Settings = settings,
                 Logs = new ServiceLog(),
                 Embedded = true,
             }, ct);
             var started = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            Log.Info("Leaderboard service listening at " + _host.Url + FormattableString.Invariant($", {started:0} ms after the process started; its database ") + _settings.SqlitePath);
+            Log.Info("Leaderboard service listening at " + _host.Url + FormattableString.Invariant($", {started:0} ms after the process started; its database ") + settings.SqlitePath);
             _listening.TrySetResult();
         }
         catch (OperationCanceledException) when (ct.IsCancellationRequested)
@@ -194,7 +196,7 @@ public sealed class LocalLeaderboard : IDisposable
 
     // the service's shipped settings (its lists, periods and limits), with this game's app, a kept master key, the
     // database in the data directory and the game's own client id for the gift codes
-    private static ServiceSettings Settings(GameSettings game, ServiceFolder folder)
+    private ServiceSettings Settings()
     {
         var shipped = new ConfigurationBuilder()
             .SetBasePath(AppContext.BaseDirectory)
@@ -202,11 +204,11 @@ public sealed class LocalLeaderboard : IDisposable
             .Build()
             .GetSection(ServiceSettings.Section)
             .Get<ServiceSettings>() ?? new ServiceSettings();
-        shipped.Apps = new(StringComparer.Ordinal) { [game.Leaderboard.AppId] = new() { Key = game.Leaderboard.AppKey } };
-        shipped.MasterKey = folder.MasterKey();
+        shipped.Apps = new(StringComparer.Ordinal) { [_game.Leaderboard.AppId] = new() { Key = _game.Leaderboard.AppKey } };
+        shipped.MasterKey = MasterKey;
         shipped.PostgreSql = "";
-        shipped.SqlitePath = folder.DatabasePath;
-        shipped.GiftCodes.ClientIds = [game.Platform.ClientId];
+        shipped.SqlitePath = _folder.DatabasePath;
+        shipped.GiftCodes.ClientIds = [_game.Platform.ClientId];
         return shipped;
     }
 }
