@@ -27,10 +27,14 @@ public sealed class ServiceFolder
 
     public string AddressPath => Path.Combine(Folder, "address");
 
-    /// <summary>The master key, made on first use; the file is created readable and writable by the user alone.</summary>
+    /// <summary>
+    /// The master key, made on first use: written whole to a file readable and writable by the user alone, and put in
+    /// place only if no other copy of the game put its own there first (then that one is the key).
+    /// </summary>
     public string MasterKey()
     {
         Directory.CreateDirectory(Folder);
+        var broken = false;
         try
         {
             var kept = File.ReadAllText(MasterKeyPath).Trim();
@@ -39,25 +43,37 @@ public sealed class ServiceFolder
                 UserOnly();
                 return kept;
             }
+
+            broken = true;
         }
         catch (FileNotFoundException)
         {
         }
 
         var key = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
+        var temporary = MasterKeyPath + "." + Guid.NewGuid().ToString("N") + ".new";
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         }
 
-        using (var file = new FileStream(MasterKeyPath, options))
+        using (var file = new FileStream(temporary, options))
         using (var writer = new StreamWriter(file))
         {
             writer.Write(key);
         }
 
-        // a file left from before keeps its rights when it is written again
+        try
+        {
+            File.Move(temporary, MasterKeyPath, overwrite: broken);
+        }
+        catch (IOException) when (!broken && File.Exists(MasterKeyPath))
+        {
+            File.Delete(temporary);
+            return MasterKey();
+        }
+
         UserOnly();
         return key;
     }

@@ -69,8 +69,12 @@ public sealed class LocalLeaderboardTests : IDisposable
     [Fact]
     public void The_master_key_is_made_once_and_only_the_user_may_read_it()
     {
+        // copies of the game started at the same moment all end up with the one key the file holds
         var folder = new ServiceFolder(_data);
-        var key = folder.MasterKey();
+        var keys = new string[8];
+        Parallel.For(0, keys.Length, i => keys[i] = new ServiceFolder(_data).MasterKey());
+        var key = Assert.Single(keys.Distinct());
+        Assert.Equal(key, File.ReadAllText(folder.MasterKeyPath));
         Assert.Equal(64, key.Length);
         if (OperatingSystem.IsWindows())
         {
