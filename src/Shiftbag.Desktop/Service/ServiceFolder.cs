@@ -28,52 +28,75 @@ public sealed class ServiceFolder
     public string AddressPath => Path.Combine(Folder, "address");
 
     /// <summary>
-    /// The master key, made on first use: written whole to a file readable and writable by the user alone, and put in
-    /// place only if no other copy of the game put its own there first (then that one is the key).
+    /// The master key, made on first use in a file readable and writable by the user alone. Copies of the game that
+    /// start at once agree on it: the file is created only where none exists, and a copy that finds it being written
+    /// waits for it.
     /// </summary>
     public string MasterKey()
     {
         Directory.CreateDirectory(Folder);
-        var broken = false;
-        try
+        for (var attempt = 0; ; attempt++)
         {
-            var kept = File.ReadAllText(MasterKeyPath).Trim();
+            var waitMore = attempt < 40;
+            string kept;
+            try
+            {
+                kept = File.ReadAllText(MasterKeyPath).Trim();
+            }
+            catch (FileNotFoundException)
+            {
+                if (MakeKey(FileMode.CreateNew) is { } made)
+                {
+                    return made;
+                }
+
+                continue;
+            }
+            catch (IOException) when (waitMore)
+            {
+                // another copy holds it open while it writes
+                Thread.Sleep(25);
+                continue;
+            }
+
             if (kept.Length >= 32)
             {
                 UserOnly();
                 return kept;
             }
 
-            broken = true;
-        }
-        catch (FileNotFoundException)
-        {
-        }
+            if (!waitMore)
+            {
+                // still short after a second: a write that never ended, which a new key replaces
+                return MakeKey(FileMode.Create)!;
+            }
 
+            Thread.Sleep(25);
+        }
+    }
+
+    // null when another copy created the file first
+    private string? MakeKey(FileMode mode)
+    {
         var key = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
-        var temporary = MasterKeyPath + "." + Guid.NewGuid().ToString("N") + ".new";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         }
 
-        using (var file = new FileStream(temporary, options))
-        using (var writer = new StreamWriter(file))
-        {
-            writer.Write(key);
-        }
-
         try
         {
-            File.Move(temporary, MasterKeyPath, overwrite: broken);
+            using var file = new FileStream(MasterKeyPath, options);
+            using var writer = new StreamWriter(file);
+            writer.Write(key);
         }
-        catch (IOException) when (!broken && File.Exists(MasterKeyPath))
+        catch (IOException) when (mode == FileMode.CreateNew && File.Exists(MasterKeyPath))
         {
-            File.Delete(temporary);
-            return MasterKey();
+            return null;
         }
 
+        // a file left from before keeps its rights when it is written again
         UserOnly();
         return key;
     }

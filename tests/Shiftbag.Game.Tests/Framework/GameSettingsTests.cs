@@ -20,9 +20,8 @@ public sealed class GameSettingsTests : GameTest
 
         Assert.Equal(13, settings.Save.EncryptMaps.Length);
         Assert.Equal(15, settings.Archive.KeyText.Length);
-        Assert.NotEmpty(settings.Leaderboard.BaseUrl);
+        Assert.Equal(("", ""), (settings.Leaderboard.BaseUrl, settings.GiftCode.Url)); // none named: the desktop program runs its own
         Assert.NotEmpty(settings.Leaderboard.AppId);
-        Assert.NotEmpty(settings.GiftCode.Url);
         Assert.NotEmpty(settings.Assets.ServerUrl);
         Assert.NotEmpty(settings.Store.TapTapDetailLink);
         Assert.Same(GameSettings.Current, GameSettings.Current);
