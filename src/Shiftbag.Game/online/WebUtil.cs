@@ -227,7 +227,14 @@ public static partial class WebUtil
         var user = await KivListCore.TapOAuthLogin(ClientId, account.OpenId, token.MacKey, token.Kid);
         if (user == null)
         {
-            Log.Info("The leaderboard gave no user; the login button tries again.");
+            if (KivListCore.Http.LastResult is { Code: 0 })
+            {
+                // the service did not answer at all: the game is not held back by it, the next start logs in
+                Log.Info("The leaderboard service cannot be reached; playing without a leaderboard account this time.");
+                return true;
+            }
+
+            Log.Info("The leaderboard refused the login; the login button tries again.");
             return false;
         }
 
