@@ -26,7 +26,7 @@ public sealed class UIPopupAdVideoLayout : TemplateLayout
     public override SceneObject Build()
     {
         var root = Root("UIPopupAdVideo").With<UIRect>(r => r.Stretch());
-        root.Child("Img_Mask", mask => mask.With<UIRect>(r => r.Stretch()).SlicedImage("White", UiKit.Ink.WithAlpha(0.94f), raycast: true));
+        root.Child("Img_Mask", mask => mask.With<UIRect>(r => r.Stretch()).SlicedImage("White", UiKit.Ink, raycast: true));
         root.Child("Text_Title", t => t
             .With<UIRect>(r => r.FromTop(0f, 200f, new Vector2(960f, 96f)))
             .Text("广告", UiKit.TitleSize, Alignment.MiddleCenter, bold: true));

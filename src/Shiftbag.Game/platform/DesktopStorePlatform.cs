@@ -68,7 +68,7 @@ public sealed class DesktopStorePlatform : IStorePlatform
     /// <inheritdoc />
     public void LogEvent(string name, IReadOnlyDictionary<string, string>? properties = null)
     {
-        var line = new StringBuilder("[store] event ").Append(name);
+        var line = new StringBuilder("EventLog ").Append(name);
         if (properties != null)
         {
             foreach (var (key, value) in properties)

@@ -61,4 +61,46 @@ public sealed class LoginFlowTests(BootContent content) : FlowTest(content)
                 Assert.Single(log.Lines, l => l == "Version Update");
             }));
     }
+
+    [Fact]
+    public async Task With_the_service_down_a_first_start_plays_without_an_account_and_a_refused_login_keeps_the_login_screen()
+    {
+        await using var service = LoopbackLeaderboard.Start();
+        service.Point();
+        service.Stop();
+        using var log = new LogRecorder();
+        Steps(
+            "a start with the service down, then one it refuses",
+            ("no answer from the service: the run starts without a leaderboard user", () =>
+            {
+                TickHome(Start(GameSettings.Current));
+                Screen.WaitUntil("the hand-over", () => G.IsStart, 3000);
+                Assert.Null(GameArchive.Ins.User);
+                Assert.Null(KivListCore.User);
+                Assert.Contains(log.Lines, l => l.StartsWith("The leaderboard service cannot be reached", StringComparison.Ordinal));
+            }),
+            ("the service back, but it knows this account by another key: the login screen stays and its button asks again", () =>
+            {
+                var openId = PlatformKits.Store.CurrentAccount!.OpenId;
+                service.Restart();
+                service.Point();
+                KivListCore.Init(service.Url, LoopbackLeaderboard.AppId, string.Empty, null);
+                var other = KivListCore.TapOAuthLogin(WebUtil.ClientId, openId, "another-key", "kid");
+                Screen.WaitUntil("the other key's user", () => other.IsCompleted, 600);
+                Assert.NotNull(other.Result);
+
+                EngineLoop.Reset();
+                service.Point();
+                TickHome(Start(GameSettings.Current));
+                Screen.WaitUntil("the refusal", () => log.Lines.Count(l => l.StartsWith("The leaderboard refused", StringComparison.Ordinal)) == 1, 3000);
+                Screen.Wait(10);
+                Assert.True(Shown(View<UIViewLogin>()));
+                Assert.False(WebUtil.LoginFinish || G.IsStart);
+
+                Click("Btn_Login");
+                Screen.WaitUntil("the second refusal", () => log.Lines.Count(l => l.StartsWith("The leaderboard refused", StringComparison.Ordinal)) == 2, 3000);
+                Assert.True(Shown(View<UIViewLogin>()));
+                Assert.Null(GameArchive.Ins.User);
+            }));
+    }
 }
