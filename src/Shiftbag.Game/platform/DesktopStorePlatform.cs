@@ -21,6 +21,9 @@ public sealed class DesktopStorePlatform : IStorePlatform
     /// <summary>The compliance code of a passed check.</summary>
     public const int CompliancePassed = 500;
 
+    // sealed before the key, so a key opened with another record key is told from a real one
+    private const string SealMark = "mac:";
+
     private Action<int, string>? _complianceCallback;
 
     /// <inheritdoc />
@@ -99,8 +102,13 @@ public sealed class DesktopStorePlatform : IStorePlatform
 
         try
         {
-            var macKey = FileDataLoader.AesDecrypt(Convert.FromBase64String(sealedKey), FileDataLoader.GetAesKey());
-            return new StoreAccount(openId, unionId, new StoreAccessToken(kid, macKey));
+            var opened = FileDataLoader.AesDecrypt(Convert.FromBase64String(sealedKey), FileDataLoader.GetAesKey());
+            if (!opened.StartsWith(SealMark, StringComparison.Ordinal))
+            {
+                throw new CryptographicException("the key does not open under this record key");
+            }
+
+            return new StoreAccount(openId, unionId, new StoreAccessToken(kid, opened[SealMark.Length..]));
         }
         catch (Exception e) when (e is FormatException or CryptographicException)
         {
@@ -119,7 +127,7 @@ public sealed class DesktopStorePlatform : IStorePlatform
         Prefs.SetString(OpenIdKey, account.OpenId);
         Prefs.SetString(UnionIdKey, account.UnionId);
         Prefs.SetString(KidKey, account.AccessToken.Kid);
-        Prefs.SetString(MacKeyKey, Convert.ToBase64String(FileDataLoader.AesEncrypt(account.AccessToken.MacKey, FileDataLoader.GetAesKey())));
+        Prefs.SetString(MacKeyKey, Convert.ToBase64String(FileDataLoader.AesEncrypt(SealMark + account.AccessToken.MacKey, FileDataLoader.GetAesKey())));
         Prefs.Save();
         Log.Info("[store] a new local account is made: " + account);
         return account;

@@ -1,4 +1,5 @@
 using Shiftbag.Engine;
+using Shiftbag.Game.Framework;
 using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Online;
 using Shiftbag.Game.Platform;
@@ -41,6 +42,24 @@ public sealed class WebUtilLoginTests : GameTest
         // once over, a further press does nothing
         WebUtil.Login();
         Assert.False(WebUtil.LoginRunning);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not an address")]
+    [InlineData("ftp://127.0.0.1/")]
+    public void A_bad_or_empty_service_address_starts_the_kits_offline_and_the_login_still_goes_through(string url)
+    {
+        GameSettings.Current = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), name => name == "SHIFTBAG_LEADERBOARD_BASEURL" ? url : null);
+        WebUtil.Init();
+        Assert.False(KivListCore.IsOnline);
+
+        WebUtil.Login();
+        _store.FinishLogin();
+        TickUntil(() => !WebUtil.LoginRunning);
+        WebUtil.ComplianceCallback(WebUtil.ComplianceOk, string.Empty);
+        TickUntil(() => WebUtil.LoginFinish);
+        Assert.Null(GameArchive.Ins.User);
     }
 
     public static TheoryData<int, bool, bool> ComplianceCases() => new()
