@@ -20,8 +20,9 @@ public static class OnlineScenarios
     /// <summary>Registers the scenarios (through <see cref="GameScenarios.Register"/>).</summary>
     internal static void Register()
     {
-        Engine.Scenarios.Register(Login, static () => BootScenarios.UntilHome(new Scenario(Login)
-                .Do("hold the store's login open", static () => PlatformKits.Store = new HeldStorePlatform()))
+        Engine.Scenarios.Register(Login, static () => new Scenario(Login)
+            .Do("hold the store's login open", static () => PlatformKits.Store = new HeldStorePlatform())
+            .Until("the home state", BootScenarios.AtHome, BootScenarios.RoadFrames)
             .Until("the login screen", static () => UIManager.Ins?.Get<UIViewLogin>() is { SceneObject.ActiveInHierarchy: true }, ShowFrames)
             .Wait(SettleFrames));
         Engine.Scenarios.Register(AdOverlay, static () => BootScenarios.UntilHome(new Scenario(AdOverlay))
