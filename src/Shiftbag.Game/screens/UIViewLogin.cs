@@ -67,11 +67,10 @@ public sealed class UIViewLogin : UIView, ILoginScreen
     public async Task Begin()
     {
         WebUtil.Init();
-        await KivListCore.Http.MatchTimestamp();
-
         var skipLogin = false;
         try
         {
+            await KivListCore.Http.MatchTimestamp();
             var data = WebData.Ins;
             var values = await KivListCore.Get(data.Tick, WebData.Names);
             data.Save(values);
@@ -93,7 +92,7 @@ public sealed class UIViewLogin : UIView, ILoginScreen
         catch (Exception e)
         {
             // the stored values stay in use and the login goes on
-            Log.Warning("The remote values were not applied: " + e.Message);
+            Log.Warning("The clock match or the remote values failed: " + e.Message);
         }
 
         if (skipLogin)
