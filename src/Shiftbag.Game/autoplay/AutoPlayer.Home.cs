@@ -59,6 +59,11 @@ public sealed partial class AutoPlayer
             return OpenHub(screen, root, 0, default);
         }
 
+        if (Recharge(screen) is { } recharge)
+        {
+            return recharge;
+        }
+
         // a trip needs stamina, the rent at the first departure, and an area left worth the step
         var canTrip = g.mp >= 1 && (g.startAction || g.coin >= g.ExtendPrice) && NextArea(UIViewMap.Home, g.mp) >= 0;
         if (!g.uploadFinish && _handInTries < HandInTries)
@@ -84,6 +89,11 @@ public sealed partial class AutoPlayer
                 // the day's one free refresh draws three new targets when none is within reach
                 _refreshUsed = true;
                 return Decision(screen, "refresh the targets").Click(On(root, "Btn_Refresh", screen));
+            }
+
+            if (plan.Tier < 0 && !canTrip && RefreshByVideo(screen, root) is { } video)
+            {
+                return video;
             }
         }
 

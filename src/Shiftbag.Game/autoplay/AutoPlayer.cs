@@ -189,6 +189,8 @@ public sealed partial class AutoPlayer
     private Scenario Decide(AutoScreen screen) => screen.Kind switch
     {
         AutoScreenKind.Empty => Decision(screen, "wait").Wait(2),
+        AutoScreenKind.Login => OnLogin(screen, (UIViewLogin)screen.View!),
+        AutoScreenKind.AdVideo => OnAdVideo(screen, (UIPopupAdVideo)screen.View!),
         AutoScreenKind.Home => OnHome(screen, (UIViewHome)screen.View!),
         AutoScreenKind.Map => OnMap(screen, (UIViewMap)screen.View!),
         AutoScreenKind.Area => OnArea(screen, (UIViewArea)screen.View!),

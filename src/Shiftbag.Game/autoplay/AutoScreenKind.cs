@@ -6,6 +6,12 @@ public enum AutoScreenKind
     /// <summary>The start-up road is still running: no view manager, no run yet.</summary>
     Booting,
 
+    /// <summary>The login screen, before the run.</summary>
+    Login,
+
+    /// <summary>A rewarded video playing.</summary>
+    AdVideo,
+
     /// <summary>No panel and no popup: a moment between two screens.</summary>
     Empty,
 

@@ -25,10 +25,16 @@ public static class AutoScreens
             return new AutoScreen(AutoScreenKind.ResultSheet, sheet, nameof(UIViewGameFinish));
         }
 
+        if (manager.Get<UIViewLogin>() is { } login && manager.IsShown(login))
+        {
+            return new AutoScreen(AutoScreenKind.Login, login, nameof(UIViewLogin));
+        }
+
         if (manager.TopPopup is { } popup)
         {
             return popup switch
             {
+                UIPopupAdVideo => new AutoScreen(AutoScreenKind.AdVideo, popup, nameof(UIPopupAdVideo)),
                 UIPopupConfirm => new AutoScreen(AutoScreenKind.Confirm, popup, nameof(UIPopupConfirm)),
                 UIPopupMapMove => new AutoScreen(AutoScreenKind.Travel, popup, nameof(UIPopupMapMove)),
                 UIPopupItem => new AutoScreen(AutoScreenKind.ItemList, popup, nameof(UIPopupItem)),

@@ -18,6 +18,9 @@ public static class BootHooks
     public static void Install(GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
+
+        // what the game reads later (the services' addresses, the kits' ids) comes from the same settings
+        GameSettings.Current = settings;
         UsePackagedFonts(settings);
         var serverUrl = settings.Assets.ServerUrl;
         GameGlobalConfig.Loader = () => LoadGlobalConfig(serverUrl);

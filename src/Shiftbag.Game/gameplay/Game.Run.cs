@@ -165,7 +165,7 @@ public partial class Game
         if (day <= 10 && archive.EventLogDay == day)
         {
             archive.EventLogDay++;
-            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "EventLog day_{0}", day));
+            Platform.PlatformKits.Store.LogEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "day_{0}", day));
         }
 
         if (day <= 20 && day == archive.EveryDayRight + 2)

@@ -31,10 +31,18 @@ public static class KivListCore
     /// </summary>
     public static void Init(string? serverUrl, string appId, string appKey, string? masterKey)
     {
+        if (string.IsNullOrWhiteSpace(serverUrl))
+        {
+            // no address is how a game without a service is set up, not a fault
+            Log.Info("No leaderboard address is set; the game runs offline.");
+            _http = Http.Offline(appId, appKey, masterKey);
+            return;
+        }
+
         if (!Http.IsServiceAddress(serverUrl))
         {
             // the address itself stays out of the log: a malformed one may carry credentials
-            Log.Warning("The leaderboard address is empty or not an absolute http or https address; the game runs offline.");
+            Log.Warning("The leaderboard address is not an absolute http or https address; the game runs offline.");
             _http = Http.Offline(appId, appKey, masterKey);
             return;
         }
@@ -42,9 +50,14 @@ public static class KivListCore
         _http = new Http(serverUrl!, appId, appKey, masterKey);
     }
 
-    public static void UserLogin(KivUserFull user)
+    /// <summary>Takes <paramref name="user"/> as the logged-in user; without one (nothing was stored) nothing changes.</summary>
+    public static void UserLogin(KivUserFull? user)
     {
-        ArgumentNullException.ThrowIfNull(user);
+        if (user == null)
+        {
+            return;
+        }
+
         User = user;
         Http.UserToken = user.Token;
     }

@@ -1,5 +1,6 @@
 using Shiftbag.Engine;
 using Shiftbag.Game.Boot;
+using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Scenarios;
 
@@ -44,9 +45,12 @@ public static class BootScenarios
             .Wait(ExitWaitFrames));
     }
 
-    /// <summary>Holds <paramref name="scenario"/> until the home state is entered and the boot panel is gone.</summary>
+    /// <summary>Holds <paramref name="scenario"/> until the home state is entered, the boot panel is gone and the login has handed over.</summary>
     internal static Scenario UntilHome(Scenario scenario) => scenario.Until(
         "the home state",
-        static () => GameStateManager.Instance is { IsActivated: true, CurrentState: GameGlobalState.GameHome } && BeginStaticPanel.Instance == null,
+        static () => AtHome() && Online.WebUtil.LoginFinish && UIManager.Ins?.Get<UIViewLogin>() is { SceneObject.ActiveInHierarchy: false },
         RoadFrames);
+
+    /// <summary>The home state is entered and the boot panel is gone (the login screen may still be up).</summary>
+    internal static bool AtHome() => GameStateManager.Instance is { IsActivated: true, CurrentState: GameGlobalState.GameHome } && BeginStaticPanel.Instance == null;
 }

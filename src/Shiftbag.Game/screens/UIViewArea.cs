@@ -2,6 +2,7 @@ using Shiftbag.Engine;
 using Shiftbag.Game.Audio;
 using Shiftbag.Game.Framework;
 using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Online;
 
 namespace Shiftbag.Game.Screens;
 
@@ -33,12 +34,19 @@ public sealed class UIViewArea : UIViewTemplate, UIManager.IPopupKeys
     private readonly UIBind[] _binds = new UIBind[BoxCount];
     private List<BoxData> _data = new();
     private UIBind _bind = null!;
+    private EasterEggData? _eggData;
 
     /// <summary>Puts this type's process-wide state back as a new process has it; <see cref="Framework.GameStatics"/> calls it.</summary>
     internal static void ResetStatics() => _tipShow = false;
 
     /// <summary>A box is to be searched: the box search screen loads it.</summary>
     public event Action<BoxData>? BoxRequested;
+
+    /// <summary>An easter-egg button was tapped: the easter-egg popup shows the egg (its Use takes it).</summary>
+    public event Action<EasterEggData>? EasterEggRequested;
+
+    /// <summary>The easter egg offered in this area now, or null.</summary>
+    public EasterEggData? EggData => _eggData;
 
     /// <summary>A sponsor ad box not unlocked today was tapped: its help screen shows it.</summary>
     public event Action<BoxData>? AdBoxHelpRequested;
@@ -48,6 +56,8 @@ public sealed class UIViewArea : UIViewTemplate, UIManager.IPopupKeys
     {
         _bind = new UIBind(this, Binds);
         Utils.AddListener(_bind.Button("Btn_Back"), Close, SeAudio.UIButtonNormal02);
+        Utils.AddListener(_bind.Button("Btn_Egg1"), OpenEgg, SeAudio.UIButtonNormal02);
+        Utils.AddListener(_bind.Button("Btn_Egg2"), OpenEgg, SeAudio.UIButtonNormal02);
         Utils.AddListener(_bind.Button("Btn_TipOk"), () => _bind.SetActive("Tip", false), SeAudio.UIButtonNormal02);
         if (boxRoot != null)
         {
@@ -72,14 +82,16 @@ public sealed class UIViewArea : UIViewTemplate, UIManager.IPopupKeys
     /// <inheritdoc />
     public override void OnShow()
     {
-        // the easter eggs come with the web data of the online services; until then there are none
         _bind.SetActive("Btn_Egg1", false);
         _bind.SetActive("Btn_Egg2", false);
+        _eggData = null;
 
         if (Gameplay.Game.Ins is not { } game)
         {
             return;
         }
+
+        ShowEgg(game.areaId);
 
         var area = game.AreaData;
         area.vis = true;
@@ -155,6 +167,33 @@ public sealed class UIViewArea : UIViewTemplate, UIManager.IPopupKeys
 
         _bind.SetActive("Tip", false);
         return true;
+    }
+
+    // the factory (8) offers the web data's first egg, the school (6) its second, until its key was rewarded
+    private void ShowEgg(int areaId)
+    {
+        var web = WebData.Ins;
+        var (egg, n) = areaId switch { 8 => (web.EggData1, 1), 6 => (web.EggData2, 2), _ => (null, 0) };
+        if (egg == null || string.IsNullOrEmpty(egg.Key) || GameArchive.Ins.EggSet.Contains(egg.Key))
+        {
+            return;
+        }
+
+        _eggData = egg;
+        _bind.SetActive("Btn_Egg" + n, true);
+        var raw = _bind.RawImage("Raw_Egg" + n);
+        if (WebAddress.IsWeb(egg.IconUrl))
+        {
+            WebImgLoader.LoadWebImg(egg.IconUrl, texture => raw.Texture = texture, true);
+        }
+    }
+
+    private void OpenEgg()
+    {
+        if (_eggData is { } egg)
+        {
+            EasterEggRequested?.Invoke(egg);
+        }
     }
 
     /// <summary>Opens box <paramref name="index"/> of the area: the sponsor ad box's help while it is locked, else the search.</summary>

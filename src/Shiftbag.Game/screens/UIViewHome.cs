@@ -2,6 +2,7 @@ using Shiftbag.Engine;
 using Shiftbag.Game.Audio;
 using Shiftbag.Game.Framework;
 using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Online;
 
 namespace Shiftbag.Game.Screens;
 
@@ -14,6 +15,9 @@ public sealed partial class UIViewHome : UIViewTemplate
     /// <summary>The names the screen binds.</summary>
     public static readonly UIBind.UIBindPair[] Binds = UIBind.Build(
         "Btn_Hub", "Btn_Start", "Btn_NextNo", "Btn_NextOk", "Btn_Refresh", "Btn_CardBox", "Btn_MakeUp", "Btn_Submit", "Panel", "FinishText", "StartBan");
+
+    /// <summary>The rewarded video that makes refreshing unlimited for the day.</summary>
+    public const string RefreshPlacement = "Refresh";
 
     private readonly List<ItemData> _items = new();
     private readonly UIBindTargetHome[] _targets = new UIBindTargetHome[3];
@@ -268,8 +272,13 @@ public sealed partial class UIViewHome : UIViewTemplate
             return;
         }
 
-        // the rewarded video comes with the online services (they call RefreshAdWatched); until then none is available
-        SideTip.Ins?.Use("无刷新次数");
+        if (!WebUtil.AdCheck())
+        {
+            SideTip.Ins?.Use("无刷新次数");
+            return;
+        }
+
+        UIPopupConfirm.Set("刷新目标", "看广告解除刷新限制？", () => WebUtil.AdShow(RefreshPlacement, RefreshAdWatched));
     }
 
     private static void OpenHub() => UIManager.Current.Get<UIViewHub>()?.Open();

@@ -39,10 +39,17 @@ public sealed class BootContent : IDisposable
     /// <summary>The staged content as loose files.</summary>
     public string Loose { get; }
 
-    /// <summary>The game's settings file, with the asset server's address replaced when given.</summary>
+    /// <summary>
+    /// The game's settings file, with the asset server's address replaced when given, and no leaderboard service
+    /// (the game plays offline; the online flows name their own service).
+    /// </summary>
     public static GameSettings Settings(string? serverUrl) =>
-        GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), name =>
-            serverUrl != null && name == "SHIFTBAG_ASSETS_SERVERURL" ? serverUrl : null);
+        GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), name => name switch
+        {
+            "SHIFTBAG_ASSETS_SERVERURL" => serverUrl,
+            "SHIFTBAG_LEADERBOARD_BASEURL" => string.Empty,
+            _ => null,
+        });
 
     /// <summary>Writes package <paramref name="version"/> into this client's server folder under <paramref name="serverRoot"/>, with some assets replaced.</summary>
     public PackageManifest WriteServerVersion(string serverRoot, string version, params (string Location, byte[] Bytes)[] replaced) =>

@@ -64,10 +64,11 @@ public abstract class FlowTest : BootRoadTest
         script.Run();
     }
 
-    /// <summary>Starts the game from its first scene and plays frames until home, where the run has begun or resumed.</summary>
+    /// <summary>Starts the game from its first scene and plays frames until home and past the (offline) login, where the run has begun or resumed.</summary>
     protected void Boot()
     {
         TickHome(Start(BootContent.Settings(null)));
+        Screen.WaitUntil("the login screen handed over to the run", () => Game.Ins?.IsStart == true, 600);
         Screen.Wait(2);
     }
 

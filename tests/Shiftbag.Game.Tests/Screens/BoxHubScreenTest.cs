@@ -18,8 +18,7 @@ public abstract class BoxHubScreenTest : DayScreenTest
         : base(content, start: false)
     {
         EngineObject.Instantiate(BagSystemLayout.Create());
-        Game.Init();
-        Tick();
+        InitGame();
     }
 
     protected static BagSystem BagControl => BagSystem.Ins!;

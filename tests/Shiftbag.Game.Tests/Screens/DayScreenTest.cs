@@ -2,6 +2,7 @@ using System.Numerics;
 using Shiftbag.Content.Layouts;
 using Shiftbag.Engine;
 using Shiftbag.Game.Boot;
+using Shiftbag.Game.Framework;
 using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Scenarios;
 using Shiftbag.Game.Screens;
@@ -13,7 +14,7 @@ using Game = Shiftbag.Game.Gameplay.Game;
 /// <summary>
 /// Base of the day-loop screen tests: the real built package in offline mode, the main scene's UI, the item
 /// catalogue with its icons, the day loop with a 4 × 5 bag and two storage grids kept off the canvas, and the
-/// loop's start (no login, no lobby: a new run begins on the home screen).
+/// loop's start (an offline login, no lobby: a new run begins on the home screen).
 /// </summary>
 [Collection(DayScreenCollection.Name)]
 public abstract class DayScreenTest : GameTest
@@ -38,10 +39,11 @@ public abstract class DayScreenTest : GameTest
         Storage2 = MakeGrid(UI, "HubGrid2", 6, 5, 2000f);
         Game = new SceneObject("Game").AddComponent<Game>();
         Game.UseGrids(Bag, Storage1, Storage2);
+        // no leaderboard service: the login is offline and done within a few frames
+        GameSettings.Current = Boot.BootContent.Settings(null);
         if (start)
         {
-            Game.Init();
-            Tick();
+            InitGame();
         }
     }
 
@@ -74,6 +76,14 @@ public abstract class DayScreenTest : GameTest
         var item = Item.Create(new GridItemData(id));
         Assert.True(grid.Add(item, false), $"no room for item {id} on {grid.Name}");
         return item;
+    }
+
+    /// <summary>The loop's start: the login screen opens, logs in offline and hands over to a new run on the home screen.</summary>
+    protected void InitGame()
+    {
+        Game.Init();
+        TickUntil(() => Game.IsStart);
+        Tick();
     }
 
     /// <summary>Clicks the widget at <paramref name="path"/> through the driver (pointer moves, press, release).</summary>

@@ -12,8 +12,9 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
 {
     private const int Toolbox = 21;
 
-    // the bars are not key targets; the end-of-run banner's keys belong to the end of the run, which no key changes
-    private static readonly HashSet<string> _notKeyViews = [nameof(InfoView), nameof(CoinView), nameof(UIPopupGameFinish)];
+    // the bars are not key targets; the end-of-run banner's keys belong to the end of the run, which no key changes;
+    // the login screen is up before any run, with nothing to go back to
+    private static readonly HashSet<string> _notKeyViews = [nameof(InfoView), nameof(CoinView), nameof(UIPopupGameFinish), nameof(UIViewLogin)];
 
     private bool _submitted;
     private bool _cancelled;
@@ -21,7 +22,7 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
     private static readonly string[] _keyViews =
     [
         nameof(UIViewHome), nameof(UIViewMap), nameof(UIViewArea), nameof(UIViewBox), nameof(UIViewHub), nameof(UIViewGameFinish),
-        nameof(UIPopupConfirm), nameof(UIPopupItem), nameof(UIPopupMapMove), nameof(UIPopupNextDay),
+        nameof(UIPopupConfirm), nameof(UIPopupItem), nameof(UIPopupMapMove), nameof(UIPopupNextDay), nameof(UIPopupAdVideo),
     ];
 
     public static TheoryData<string> KeyViews() => new(_keyViews);
@@ -180,6 +181,23 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
                 Assert.True(Shown(View<UIPopupNextDay>()));
                 Press(Key.Escape);
                 Assert.False(Shown(View<UIPopupNextDay>()));
+                break;
+
+            case nameof(UIPopupAdVideo):
+                // Enter waits for the end of the video; Esc leaves at once, unpaid until the countdown has run out
+                var video = View<UIPopupAdVideo>();
+                var paid = new List<bool>();
+                video.Play("keys", paid.Add);
+                Press(Key.Enter);
+                Assert.True(Shown(video));
+                Press(Key.Escape);
+                Assert.Equal([false], paid);
+                Assert.False(Shown(video));
+                video.Play("keys", paid.Add);
+                Seconds(UIPopupAdVideo.Seconds + 0.1f);
+                Press(Key.Enter);
+                Assert.Equal([false, true], paid);
+                Assert.False(Shown(video));
                 break;
 
             default:

@@ -2,18 +2,24 @@ using System.Numerics;
 using Shiftbag.Content.Layouts;
 using Shiftbag.Engine;
 using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Online;
+using Shiftbag.Game.Platform;
 using Shiftbag.Game.Screens;
+using Shiftbag.Game.Tests.Online;
 using static Shiftbag.Game.Tests.Screens.ViewTree;
 
 namespace Shiftbag.Game.Tests.Screens;
 
 public sealed class StatusBarTests : DayScreenTest
 {
-    private readonly FakeVideo _video = new();
+    private readonly FakeVideoKit _video = new();
 
     public StatusBarTests(DayScreenContent content)
         : base(content)
     {
+        // the kits start again with a video kit that pays when the test says
+        PlatformKits.Video = _video;
+        WebUtil.Init();
         View<InfoView>().Open();
         View<CoinView>().Open();
         Tick();
@@ -53,26 +59,24 @@ public sealed class StatusBarTests : DayScreenTest
     }
 
     [Fact]
-    public void Without_a_video_a_player_who_may_recharge_is_told_so_and_nothing_is_asked()
+    public void Without_a_video_the_notice_tells_only_whether_today_was_used_and_nothing_is_asked()
     {
+        _video.Ready = false;
         Recharge();
-
-        Assert.Equal(InfoView.NoVideo, TipText);
+        Assert.Equal(InfoView.NoRechargeLeft, TipText);
         Assert.False(Shown(Confirm));
 
-        InfoView.Video = _video;
-        _video.Ready = false;
+        Game.recharge = true;
         SideTip.Ins!.TextLabel!.Text = string.Empty;
         Recharge();
-        Assert.Equal(InfoView.NoVideo, TipText);
+        Assert.Equal(InfoView.RechargedToday, TipText);
         Assert.False(Shown(Confirm));
-        Assert.Empty(_video.Shown);
+        Assert.Empty(_video.Scenarios);
     }
 
     [Fact]
     public void A_recharge_asks_first_shows_the_video_and_pays_three_stamina_on_the_next_step_then_is_refused_for_the_day()
     {
-        InfoView.Video = _video;
         Game.mp = 8;
         Game.rechargeCount = 1;
         Recharge();
@@ -80,13 +84,14 @@ public sealed class StatusBarTests : DayScreenTest
         Assert.True(Shown(Confirm));
         Assert.Equal("充能", Confirm.titleText!.Text);
         Assert.Equal("体力可用于探索地图区域，是否观看广告立即恢复三点体力？（一天仅可充能1次，剩余总充能次数:2）", Confirm.descText!.Text);
-        Assert.Empty(_video.Shown);
+        Assert.Empty(_video.Scenarios);
 
         ConfirmSubmit();
-        Assert.Equal(["Recharge"], _video.Shown);
+        Assert.Equal(["Recharge"], _video.Scenarios);
         Assert.Equal(8, Game.mp);
 
-        _video.Reward();
+        _video.Pay();
+        Assert.Equal(8, Game.mp);
         Tick(2);
         Assert.Equal((10, true, 2), (Game.mp, Game.recharge, Game.rechargeCount));
         Assert.Equal("10<size=80%>/10", Text(Bar, "Text_MP").Text);
@@ -100,7 +105,7 @@ public sealed class StatusBarTests : DayScreenTest
         Recharge();
         Assert.Equal(InfoView.NoRechargeLeft, TipText);
         Assert.False(Shown(Confirm));
-        Assert.Single(_video.Shown);
+        Assert.Single(_video.Scenarios);
     }
 
     [Fact]
@@ -127,23 +132,4 @@ public sealed class StatusBarTests : DayScreenTest
 
     // through the window's own input path, onto the bar's button
     private void Recharge() => Click("InfoView/Bar/Btn_Recharge");
-
-    private sealed class FakeVideo : InfoView.IRewardedVideo
-    {
-        private Action? _reward;
-
-        public bool Ready { get; set; } = true;
-
-        public List<string> Shown { get; } = new();
-
-        public bool AdCheck() => Ready;
-
-        public void AdShow(string placement, Action onReward)
-        {
-            Shown.Add(placement);
-            _reward = onReward;
-        }
-
-        public void Reward() => _reward?.Invoke();
-    }
 }
