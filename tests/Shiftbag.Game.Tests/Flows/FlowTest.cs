@@ -64,8 +64,23 @@ public abstract class FlowTest : BootRoadTest
         script.Run();
     }
 
-    /// <summary>Starts the game from its first scene and plays frames until home, where the run has begun or resumed.</summary>
+    /// <summary>
+    /// Starts the game from its first scene and plays frames until home, where the run has resumed, or where a
+    /// first start shows the lobby: its start button begins the run (unless a notice is up over it).
+    /// </summary>
     protected void Boot()
+    {
+        TickHome(Start(BootContent.Settings(null)));
+        Screen.Wait(2);
+        if (Top is UIViewLeaderboard && !Shown(Confirm))
+        {
+            Click("Btn_开始游戏");
+            Screen.Wait(2);
+        }
+    }
+
+    /// <summary>Starts the game from its first scene and plays frames until home, without leaving the lobby.</summary>
+    protected void BootToLobby()
     {
         TickHome(Start(BootContent.Settings(null)));
         Screen.Wait(2);

@@ -20,6 +20,7 @@ public abstract class BoxHubScreenTest : DayScreenTest
         EngineObject.Instantiate(BagSystemLayout.Create());
         Game.Init();
         Tick();
+        StartFromLobby();
     }
 
     protected static BagSystem BagControl => BagSystem.Ins!;

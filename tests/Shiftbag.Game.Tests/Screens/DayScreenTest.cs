@@ -13,7 +13,7 @@ using Game = Shiftbag.Game.Gameplay.Game;
 /// <summary>
 /// Base of the day-loop screen tests: the real built package in offline mode, the main scene's UI, the item
 /// catalogue with its icons, the day loop with a 4 × 5 bag and two storage grids kept off the canvas, and the
-/// loop's start (no login, no lobby: a new run begins on the home screen).
+/// loop's start (no login; a new run begins from the lobby's start, on the home screen).
 /// </summary>
 [Collection(DayScreenCollection.Name)]
 public abstract class DayScreenTest : GameTest
@@ -42,6 +42,7 @@ public abstract class DayScreenTest : GameTest
         {
             Game.Init();
             Tick();
+            StartFromLobby();
         }
     }
 
@@ -74,6 +75,17 @@ public abstract class DayScreenTest : GameTest
         var item = Item.Create(new GridItemData(id));
         Assert.True(grid.Add(item, false), $"no room for item {id} on {grid.Name}");
         return item;
+    }
+
+    /// <summary>Leaves the lobby a first start shows by its start: a new run on the home screen.</summary>
+    protected void StartFromLobby()
+    {
+        if (Manager.NowView is UIViewLeaderboard lobby)
+        {
+            lobby.Close();
+            Game.GameStart(null);
+            Tick();
+        }
     }
 
     /// <summary>Clicks the widget at <paramref name="path"/> through the driver (pointer moves, press, release).</summary>
