@@ -21,10 +21,13 @@ public static class LobbyScenarios
     /// <summary>The lobby before any list was fetched.</summary>
     public const string LobbyEmpty = "screen-lobby-empty";
 
-    /// <summary>The lobby with the player's result on day 30: the director tiers and the director's share.</summary>
+    /// <summary>The lobby with the player's result on day 30, scrolled to his director floor: the director tiers and the director's share.</summary>
     public const string LobbyDirector = "screen-lobby-director";
 
     private const int SettleFrames = 40;
+
+    // the tower's scroll to the player's floor takes a second
+    private const int ScrollFrames = 80;
 
     // players per tier of the filled lobby, day 20 first, then the director tiers and "login"
     private static readonly int[] Counts = [9, 6, 5, 4, 3, 3, 2, 2, 1, 1, 1, 2, 1, 1, 0, 40];
@@ -36,7 +39,10 @@ public static class LobbyScenarios
     {
         Engine.Scenarios.Register(Lobby, static () => AtLobby(Lobby, static () => Seed(27)));
         Engine.Scenarios.Register(LobbyEmpty, static () => AtLobby(LobbyEmpty, null));
-        Engine.Scenarios.Register(LobbyDirector, static () => AtLobby(LobbyDirector, static () => Seed(30)));
+        Engine.Scenarios.Register(LobbyDirector, static () => AtLobby(LobbyDirector, static () => Seed(30))
+            .Until("the way to the player's floor", static () => OnScreen.Shown<UIViewLeaderboard>() && OnScreen.View<UIViewLeaderboard>().TargetPosY >= 0, SettleFrames)
+            .Click(OnScreen.Widget<UIViewLeaderboard>("Btn_我的位置")).Wait(1)
+            .Wait(ScrollFrames));
     }
 
     private static Scenario AtLobby(string name, Action? seed)
