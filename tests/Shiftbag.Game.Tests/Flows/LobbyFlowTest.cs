@@ -1,4 +1,5 @@
 using Shiftbag.Engine;
+using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Online;
 using Shiftbag.Game.Screens;
 using Shiftbag.Game.Tests.Boot;
@@ -99,6 +100,8 @@ public abstract class LobbyFlowTest : FlowTest
 
     public override void Dispose()
     {
+        // a flow may end in the frame the lobby wrote its record and the player's; the data folder goes after them
+        FileDataLoader.WaitWritten();
         Service.DisposeAsync().AsTask().GetAwaiter().GetResult();
         base.Dispose();
     }
