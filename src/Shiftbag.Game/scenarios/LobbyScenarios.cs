@@ -45,6 +45,18 @@ public static class LobbyScenarios
             .Wait(ScrollFrames));
     }
 
+    /// <summary>Holds <paramref name="scenario"/> until the home state, then begins a run from the lobby as its start button does (a resumed run is kept).</summary>
+    internal static Scenario UntilRun(Scenario scenario) => BootScenarios.UntilHome(scenario)
+        .Until("the lobby or a resumed run", static () => Game.Ins is { IsStart: true } || OnScreen.Topmost is UIViewLeaderboard, BootScenarios.RoadFrames)
+        .Do("start a run from the lobby", static () =>
+        {
+            if (OnScreen.Topmost is UIViewLeaderboard lobby)
+            {
+                lobby.Close();
+                Game.Ins!.GameStart(null);
+            }
+        });
+
     private static Scenario AtLobby(string name, Action? seed)
     {
         var scenario = new Scenario(name);
