@@ -247,8 +247,12 @@ public sealed partial class UIViewLeaderboard : UIViewTemplate, ILobbyScreen, UI
         Build();
     }
 
+    /// <summary>What the log says when the start button begins or continues a run.</summary>
+    public const string StartLine = "UIViewLeaderboard: the start button was pressed.";
+
     private void StartGame()
     {
+        Log.Info(StartLine);
         Close();
         Game.Ins?.GameStart(null);
     }
