@@ -145,6 +145,12 @@ public sealed partial class UIViewLeaderboard : UIViewTemplate, ILobbyScreen, UI
     /// <inheritdoc />
     public override void OnShow()
     {
+        // the lobby has its own music; the base's, when it is the same clip, plays on
+        if (AudioManager.HasInstance)
+        {
+            AudioManager.Instance.PlayBGM(BgmAudio.LobbyBgm);
+        }
+
         _ = Load();
         _bind.SetText("Text_Start", Game.Ins is { IsStart: true } ? "继续游戏" : "开始游戏");
         SetCoin(true);
