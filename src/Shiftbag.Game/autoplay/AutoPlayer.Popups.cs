@@ -11,7 +11,7 @@ namespace Shiftbag.Game.Autoplay;
 public sealed partial class AutoPlayer
 {
     /// <summary>The questions the player answers with yes; any other question fails the run, naming it.</summary>
-    public static readonly IReadOnlyList<string> KnownQuestions = ["提醒", "提示", "下班？", "旷工？", "一键补齐", InfoView.RechargeTitle, "刷新目标"];
+    public static readonly IReadOnlyList<string> KnownQuestions = ["提醒", "提示", "下班？", "旷工？", "一键补齐", InfoView.RechargeTitle, "刷新目标", "每日结算"];
 
     private Scenario OnConfirm(AutoScreen screen, UIPopupConfirm popup)
     {

@@ -45,6 +45,9 @@ public enum AutoScreenKind
     /// <summary>The result sheet of a finished run.</summary>
     ResultSheet,
 
+    /// <summary>The lobby, with no run in play.</summary>
+    Lobby,
+
     /// <summary>A view the player has no policy for.</summary>
     Unknown,
 }

@@ -49,6 +49,11 @@ public static class AutoScreens
             return new AutoScreen(AutoScreenKind.ItemInfo, null, nameof(BagPopup));
         }
 
+        if (manager.NowView is UIViewLeaderboard lobby)
+        {
+            return new AutoScreen(AutoScreenKind.Lobby, lobby, nameof(UIViewLeaderboard));
+        }
+
         if (!game.IsStart)
         {
             return new AutoScreen(AutoScreenKind.Booting, null, "no run in play");

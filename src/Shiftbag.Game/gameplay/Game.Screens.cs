@@ -166,6 +166,11 @@ public partial class Game
         // figures stay the run's even if a new run starts at once
         var figures = UIViewGameFinish.RunFigures.Closing(this);
         GameOver();
+        if (Screen<UIViewLeaderboard>() is { } lobby)
+        {
+            _ = lobby.UploadScore(UIPopupGameFinish.Result(this));
+        }
+
         BlockScreens(false);
         Screen<UIViewGameFinish>()?.Show(figures);
     }

@@ -49,14 +49,14 @@ public static class BenchScenarios
     {
         Engine.Scenarios.Register(BoxDrag, static () => DragOverBox(BoxDrag, full: false));
         Engine.Scenarios.Register(BoxDragFull, static () => DragOverBox(BoxDragFull, full: true));
-        Engine.Scenarios.Register(HazardDay, static () => BootScenarios.UntilHome(new Scenario(HazardDay))
+        Engine.Scenarios.Register(HazardDay, static () => LobbyScenarios.UntilRun(new Scenario(HazardDay))
             .Do("make the cell above the base hazardous", PrepareHazardDay)
             .Wait(2));
     }
 
     // the press falls in the frame the pointer is put on the held item
     private static Scenario DragOverBox(string name, bool full) =>
-        BootScenarios.UntilHome(new Scenario(name) { MoveFrames = 0 })
+        LobbyScenarios.UntilRun(new Scenario(name) { MoveFrames = 0 })
             .Do("open a full box", () => OpenFullBox(full))
             .Until("the box search", static () => Box is { IsSearching: true, SceneObject.ActiveInHierarchy: true }, 600)
             .Wait(30)

@@ -9,6 +9,7 @@ public static class GameScenarios
         BootScenarios.Register();
         ScreenScenarios.Register();
         OnlineScenarios.Register();
+        LobbyScenarios.Register();
         BenchScenarios.Register();
     }
 }

@@ -91,11 +91,22 @@ public static partial class ScreenScenarios
     // the home state, then a new run drawn from the seed (a run the data folder held is ended first); the road is
     // seeded too, because a new target is drawn unlike the one it replaces
     private static Scenario NewRun(string name) => BootScenarios.UntilHome(new Scenario(name) { MoveFrames = MoveFrames }.Do("seed the road", static () => Rng.Seed(RunSeed)))
-        .Until("the run", static () => Game.Ins is { IsStart: true }, BootScenarios.RoadFrames)
+        .Until("the run or the lobby", static () => Game.Ins is { IsStart: true } || Now is UIViewLeaderboard, BootScenarios.RoadFrames)
         .Do("a new run from the seed", static () =>
         {
             Rng.Seed(RunSeed);
-            G.GameOver();
+            if (G.IsStart)
+            {
+                G.GameOver();
+            }
+
+            // from the lobby a run begins with its start button
+            if (Now is UIViewLeaderboard lobby)
+            {
+                lobby.Close();
+            }
+
+            G.GameStart(null);
         })
         .Until("the new run's home screen", static () => G.IsStart && Now is UIViewHome, BootScenarios.RoadFrames)
         .Wait(SettleFrames);

@@ -4,7 +4,7 @@ using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Game.Scenarios;
 
-/// <summary>Scenarios that reach the home state and then show the shared widgets over it: the confirm popup, the side tip, the tooltip.</summary>
+/// <summary>Scenarios that reach the home screen of a run and then show the shared widgets over it: the confirm popup, the side tip, the tooltip.</summary>
 public static partial class ScreenScenarios
 {
     /// <summary>The confirm popup with a short question.</summary>
@@ -37,19 +37,19 @@ public static partial class ScreenScenarios
         RegisterDay();
         Engine.Scenarios.Register(Confirm, static () => ShowConfirm(Confirm, ConfirmTitle, ConfirmText));
         Engine.Scenarios.Register(ConfirmLong, static () => ShowConfirm(ConfirmLong, RechargeTitle, RechargeText));
-        Engine.Scenarios.Register(SideTipShown, static () => BootScenarios.UntilHome(new Scenario(SideTipShown))
+        Engine.Scenarios.Register(SideTipShown, static () => LobbyScenarios.UntilRun(new Scenario(SideTipShown))
             .Do("show the side tip", static () => SideTip.Ins!.Use(SideTipText))
             .Until("the side tip at rest", static () => SideTip.Ins!.GetComponent<UIRect>()!.AnchoredPosition.X <= 0.5f, ShowFrames)
             .Wait(2));
         // the click lands where the pointer is put, in the frame it is put there
-        Engine.Scenarios.Register(TextTip, static () => BootScenarios.UntilHome(new Scenario(TextTip) { MoveFrames = 0 })
+        Engine.Scenarios.Register(TextTip, static () => LobbyScenarios.UntilRun(new Scenario(TextTip) { MoveFrames = 0 })
             .Do("add a help button", AddHelpButton)
             .Wait(1)
             .Click(HelpButton.Center)
             .Until("the tooltip", static () => UITextTip.Ins is { SceneObject.ActiveInHierarchy: true }, ShowFrames));
     }
 
-    private static Scenario ShowConfirm(string name, string title, string text) => BootScenarios.UntilHome(new Scenario(name))
+    private static Scenario ShowConfirm(string name, string title, string text) => LobbyScenarios.UntilRun(new Scenario(name))
         .Do("ask", () => UIPopupConfirm.Set(title, text))
         .Until("the confirm popup", static () => UIManager.Ins?.Get<UIPopupConfirm>() is { SceneObject.ActiveInHierarchy: true }, ShowFrames)
         .Wait(2);

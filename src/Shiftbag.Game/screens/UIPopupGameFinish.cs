@@ -30,6 +30,20 @@ public sealed class UIPopupGameFinish : UIPopupBase
     /// <summary>The banner's animation: in, stay, out, with the title rising.</summary>
     public Tween? PopupTween => _tweenPopup;
 
+    /// <summary>The result a closed run uploads: its money, its whole seconds, the skin worn and the day reached.</summary>
+    public static Online.RankDataFull Result(Game g)
+    {
+        ArgumentNullException.ThrowIfNull(g);
+        return new Online.RankDataFull
+        {
+            Price = g.coin,
+            Time = MathF.Truncate(g.runTime),
+            SkinId = g.skinId,
+            Fineness = g.fineness,
+            Day = g.day,
+        };
+    }
+
     /// <summary>Whether a run that ends on <paramref name="day"/> counts as a success.</summary>
     public static bool IsSuccess(int day) => day > SuccessDay;
 

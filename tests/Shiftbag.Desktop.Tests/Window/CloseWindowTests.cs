@@ -4,6 +4,7 @@ using System.Numerics;
 using Newtonsoft.Json.Linq;
 using Shiftbag.Desktop.Gallery;
 using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Screens;
 
 namespace Shiftbag.Desktop.Tests.Window;
 
@@ -16,6 +17,9 @@ public sealed class CloseWindowTests : IDisposable
     // the middles of the home screen's first two targets, in canvas units (the bottom-left is 0,0): slots of 212, 24 apart
     private static readonly Vector2 SecondTarget = new(510f, 1354f);
     private static readonly Vector2 FirstTarget = new(510f, 1354f + 236f);
+
+    // the lobby's start button, which a first start shows
+    private static readonly Vector2 LobbyStart = new(540f, 268f);
 
     private readonly VirtualDisplay _display = new();
     private readonly string _folder = Directory.CreateTempSubdirectory("shiftbag-close-").FullName;
@@ -59,7 +63,6 @@ public sealed class CloseWindowTests : IDisposable
             using (var game = new RunningGame(Environment, "--mute"))
             {
                 game.WaitForLine("home state entered");
-                WaitForRun(_ => true, "the run's first write");
                 XInput x;
                 try
                 {
@@ -69,6 +72,14 @@ public sealed class CloseWindowTests : IDisposable
                 {
                     throw new InvalidOperationException("the game ended before its window showed:\n" + game.Output);
                 }
+
+                // a first start shows the lobby; a later one resumes the run kept
+                if (!File.Exists(ArchivePath) || string.IsNullOrEmpty(FileDataLoader.Load(ArchivePath)))
+                {
+                    StartRun(game, x);
+                }
+
+                WaitForRun(_ => true, "the run's first write");
 
                 // the targets chosen back and forth, each choice a write, and the kill lands among them
                 for (var i = 0; i < clicks; i++)
@@ -106,8 +117,10 @@ public sealed class CloseWindowTests : IDisposable
         float playedBefore;
         using (var game = new RunningGame(Environment, "--mute"))
         {
-            game.WaitForLine("EventLog day_1");
+            game.WaitForLine("home state entered");
             var x = XInput.For(_display.Display, game).Focus();
+            StartRun(game, x);
+            game.WaitForLine("EventLog day_1");
             // a press and release that fall into one frame are still lost on a busy machine, so the click is given again
             JObject? run = null;
             for (var attempt = 0; attempt < 5 && run == null; attempt++)
@@ -153,6 +166,22 @@ public sealed class CloseWindowTests : IDisposable
         }
 
         Assert.Equal(1, (int)ReadRun()["selectTarget"]!);
+    }
+
+    // the lobby's start, clicked again while a busy machine lost the click
+    private static void StartRun(RunningGame game, XInput x)
+    {
+        for (var attempt = 0; attempt < 5 && !game.Output.Contains(UIViewLeaderboard.StartLine, StringComparison.Ordinal); attempt++)
+        {
+            x.Pause().Click(LobbyStart).Pause();
+            var waited = Stopwatch.StartNew();
+            while (waited.Elapsed < TimeSpan.FromSeconds(3) && !game.Output.Contains(UIViewLeaderboard.StartLine, StringComparison.Ordinal))
+            {
+                Thread.Sleep(100);
+            }
+        }
+
+        Assert.True(game.Output.Contains(UIViewLeaderboard.StartLine, StringComparison.Ordinal), "the lobby's start pressed:\n" + game.Output);
     }
 
     private static void Signal(RunningGame game, string signal)

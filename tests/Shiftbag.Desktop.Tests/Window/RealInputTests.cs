@@ -65,6 +65,11 @@ public sealed class RealInputTests : IClassFixture<WindowTests.DisplayFixture>
         using var game = new RunningGame(env, "--scenario", BootScenarios.Boot, "--window-size", "540x960", "--mute");
         game.WaitForLine("the mouse and keyboard take over");
         var x = XInput.For(_display.Display, game).Focus();
+
+        // a first start shows the lobby: its start button, centred 268 above the bottom, begins the run
+        var from = game.LineCount;
+        x.Click(new Vector2(540f, 268f)).Pause().Pause();
+        game.WaitForLine(Shiftbag.Game.Screens.UIViewLeaderboard.StartLine, from);
         var home = Shoot(game, x);
 
         // the home screen's target slots (the first one chosen at the start) and its departure button, on the canvas
@@ -84,7 +89,7 @@ public sealed class RealInputTests : IClassFixture<WindowTests.DisplayFixture>
         Assert.True(Brightness(picked, first) < Brightness(home, first) - 10, "the first one dimmed");
 
         // leaving home shows the map, whose arrow keys pick the cell above the base and whose Enter sets out
-        var from = game.LineCount;
+        from = game.LineCount;
         x.Click(start).Pause().Pause().Key("Up").Key("Return");
         game.WaitForLine("Map: 4 => 1", from);
         Assert.DoesNotContain("[error]", game.Output, StringComparison.Ordinal);

@@ -53,11 +53,11 @@ public sealed class BootRoadTests : BootRoadTest
         Assert.All(new object?[] { UIManager.Ins, SideTip.Ins, UITextTip.Ins, AudioSystem.Ins, CachedImageLoader.Ins }, Assert.NotNull);
         Assert.Null(Scenes.FindObject(BeginStaticPanel.BeginStaticPanelPath));
 
-        // home hands over to the run through the (offline) login: with no stored run and no lobby yet, a new one starts at the base
+        // home hands over to the lobby through the (offline) login: with no stored run, no run is in play and the start button offers one
         var game = Shiftbag.Game.Gameplay.Game.Ins!;
-        TickUntil(() => game.IsStart, 600);
-        Assert.True(game.IsStart);
-        Assert.Equal((1, 50, 3), (game.day, game.hp, game.mp));
+        TickUntil(() => UIManager.Ins!.NowView is UIViewLeaderboard, 600);
+        Assert.False(game.IsStart);
+        Assert.Equal("开始游戏", Screens.ViewTree.Text(UIManager.Ins!.NowView, "Text_Start").Text);
         Assert.Same(game, GameplayLinks.Game);
     }
 

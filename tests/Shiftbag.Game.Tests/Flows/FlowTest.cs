@@ -64,11 +64,27 @@ public abstract class FlowTest : BootRoadTest
         script.Run();
     }
 
-    /// <summary>Starts the game from its first scene and plays frames until home and past the (offline) login, where the run has begun or resumed.</summary>
+    /// <summary>
+    /// Starts the game from its first scene and plays frames until home and past the (offline) login, where the run
+    /// has resumed, or where a first start shows the lobby: its start button begins the run (unless a notice is up over it).
+    /// </summary>
     protected void Boot()
     {
         TickHome(Start(BootContent.Settings(null)));
-        Screen.WaitUntil("the login screen handed over to the run", () => Game.Ins?.IsStart == true, 600);
+        Screen.WaitUntil("the login screen handed over", () => Game.Ins?.IsStart == true || Top is UIViewLeaderboard, 600);
+        Screen.Wait(2);
+        if (Top is UIViewLeaderboard && !Shown(Confirm))
+        {
+            Click("Btn_开始游戏");
+            Screen.Wait(2);
+        }
+    }
+
+    /// <summary>Starts the game from its first scene and plays frames until home, without leaving the lobby.</summary>
+    protected void BootToLobby()
+    {
+        TickHome(Start(BootContent.Settings(null)));
+        Screen.WaitUntil("the login screen handed over", () => Game.Ins?.IsStart == true || Top is UIViewLeaderboard, 600);
         Screen.Wait(2);
     }
 

@@ -70,10 +70,14 @@ public sealed partial class RunEndFlowTests(BootContent content) : FlowTest(cont
                 Assert.Equal([Toolbox], Sheet.Grid!.items.Select(i => i.id));
                 Assert.Equal(UIViewGameFinish.AnonymousName, TextOf(Sheet, "Text_Name"));
             }),
-            ("without a lobby a new run waits under the sheet", () =>
+            ("返回 leads to the lobby, whose start begins a new run", () =>
             {
                 Screen.WaitUntil("the banner gone", () => !Shown(Banner));
                 Click("UIViewGameFinish/Btn_Back");
+                Assert.Same(View<UIViewLeaderboard>(), Top);
+                Assert.False(G.IsStart);
+                Assert.Equal("开始游戏", TextOf(Top, "Text_Start"));
+                Click("Btn_开始游戏");
                 Assert.Same(View<UIViewHome>(), Top);
                 Assert.Equal((1, 50, 3, 0), (G.day, G.hp, G.mp, G.coin));
                 Assert.Empty(BagGrid.items);

@@ -84,8 +84,10 @@ public sealed class RunEndTests(BootContent content) : FlowTest(content)
         Assert.Equal(endDay.ToString(System.Globalization.CultureInfo.InvariantCulture), TextOf(Sheet, "Text_Day"));
         Assert.Equal([UIPopupGameFinish.IsSuccess(endDay), !UIPopupGameFinish.IsSuccess(endDay)], new[] { Sheet.SceneObject.Find("OkBg")!.ActiveSelf, Sheet.SceneObject.Find("FailBg")!.ActiveSelf });
 
-        // the run is closed for good: a new one waits under the sheet, and a restart finds it, not the old one
-        Assert.Equal((1, 50, 0), (G.day, G.hp, G.coin));
+        // the run is closed for good: the lobby waits under the sheet with no run in play, and a restart finds
+        // no run to resume, so its start begins a new one, not the old one
+        Assert.False(G.IsStart);
+        Assert.IsType<UIViewLeaderboard>(Manager.Stack[^2]);
         Restart();
         Assert.Equal((1, 50, 0), (G.day, G.hp, G.coin));
     }

@@ -31,6 +31,7 @@ public sealed class UnwritableDataFlowTests(BootContent content) : FlowTest(cont
         // the player goes on; nothing on disk was touched
         ConfirmSubmit();
         Screen.WaitUntil("the notice closed", () => !Shown(Confirm));
+        Click("Btn_开始游戏");
         Click("Target2");
         Assert.Equal(2, G.selectTarget);
         Assert.Equal("not a folder", File.ReadAllText(blocker));

@@ -14,7 +14,7 @@ using Game = Shiftbag.Game.Gameplay.Game;
 /// <summary>
 /// Base of the day-loop screen tests: the real built package in offline mode, the main scene's UI, the item
 /// catalogue with its icons, the day loop with a 4 × 5 bag and two storage grids kept off the canvas, and the
-/// loop's start (an offline login, no lobby: a new run begins on the home screen).
+/// loop's start (an offline login, then the lobby's start: a new run begins on the home screen).
 /// </summary>
 [Collection(DayScreenCollection.Name)]
 public abstract class DayScreenTest : GameTest
@@ -78,12 +78,24 @@ public abstract class DayScreenTest : GameTest
         return item;
     }
 
-    /// <summary>The loop's start: the login screen opens, logs in offline and hands over to a new run on the home screen.</summary>
+    /// <summary>The loop's start: the login screen opens, logs in offline and hands over to the lobby, whose start begins a new run on the home screen.</summary>
     protected void InitGame()
     {
         Game.Init();
-        TickUntil(() => Game.IsStart);
+        TickUntil(() => Game.IsStart || Manager.NowView is UIViewLeaderboard);
         Tick();
+        StartFromLobby();
+    }
+
+    /// <summary>Leaves the lobby a first start shows by its start: a new run on the home screen.</summary>
+    protected void StartFromLobby()
+    {
+        if (Manager.NowView is UIViewLeaderboard lobby)
+        {
+            lobby.Close();
+            Game.GameStart(null);
+            Tick();
+        }
     }
 
     /// <summary>Clicks the widget at <paramref name="path"/> through the driver (pointer moves, press, release).</summary>

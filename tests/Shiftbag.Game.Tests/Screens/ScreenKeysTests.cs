@@ -21,7 +21,7 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
 
     private static readonly string[] _keyViews =
     [
-        nameof(UIViewHome), nameof(UIViewMap), nameof(UIViewArea), nameof(UIViewBox), nameof(UIViewHub), nameof(UIViewGameFinish),
+        nameof(UIViewLeaderboard), nameof(UIViewHome), nameof(UIViewMap), nameof(UIViewArea), nameof(UIViewBox), nameof(UIViewHub), nameof(UIViewGameFinish),
         nameof(UIPopupConfirm), nameof(UIPopupItem), nameof(UIPopupMapMove), nameof(UIPopupNextDay), nameof(UIPopupAdVideo),
     ];
 
@@ -41,6 +41,18 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
     {
         switch (view)
         {
+            case nameof(UIViewLeaderboard):
+                // the run is over and the lobby is up: Esc leaves it open, Enter is its start button
+                Game.GameOver();
+                Tick();
+                Assert.Same(View<UIViewLeaderboard>(), Manager.NowView);
+                Press(Key.Escape);
+                Assert.Same(View<UIViewLeaderboard>(), Manager.NowView);
+                Press(Key.Enter);
+                Assert.Same(View<UIViewHome>(), Manager.NowView);
+                Assert.Equal((1, 50), (Game.day, Game.hp));
+                break;
+
             case nameof(UIViewHome):
                 // the day's base screen: nothing to go back to, and no departure by a stray key
                 Press(Key.Escape);
