@@ -9,5 +9,6 @@ public static class GameScenarios
         BootScenarios.Register();
         ScreenScenarios.Register();
         BenchScenarios.Register();
+        SkinScenarios.Register();
     }
 }
