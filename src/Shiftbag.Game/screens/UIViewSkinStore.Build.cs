@@ -64,14 +64,19 @@ public sealed partial class UIViewSkinStore
         archive.Save();
     }
 
+    /// <summary>How many batches the last pull drew again because they did not fit the grid.</summary>
+    public int Redraws { get; private set; }
+
     // lays the results out at the first free places; a misfit clears the grid, puts the counters back and starts over
     private bool Layout(int n, GameArchive archive)
     {
         var grid = _grid!;
         var g1 = archive.SkinGuaranteed1;
         var g2 = archive.SkinGuaranteed2;
+        Redraws = 0;
         for (var draw = 0; draw < MaxDraws; draw++)
         {
+            Redraws = draw;
             grid.Clear();
             var fits = true;
             for (var i = 0; i < n && fits; i++)
