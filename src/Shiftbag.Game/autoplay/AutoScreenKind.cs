@@ -39,6 +39,12 @@ public enum AutoScreenKind
     /// <summary>The result sheet of a finished run.</summary>
     ResultSheet,
 
+    /// <summary>The skin store.</summary>
+    SkinStore,
+
+    /// <summary>The skin manager.</summary>
+    SkinMgr,
+
     /// <summary>A view the player has no policy for.</summary>
     Unknown,
 }
