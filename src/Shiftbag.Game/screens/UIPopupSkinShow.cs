@@ -11,7 +11,7 @@ namespace Shiftbag.Game.Screens;
 /// place, the level badge settling and the fineness rolling in digit by digit. It takes no pointer: the screen
 /// that opens it keeps its own cover and the buttons that end it.
 /// </summary>
-public sealed class UIPopupSkinShow : UIPopupBase
+public sealed class UIPopupSkinShow : UIPopupBase, UIManager.IPopupKeys
 {
     /// <summary>Seconds the fineness text takes to roll in.</summary>
     public const float RollSeconds = 2.5f;
@@ -32,8 +32,33 @@ public sealed class UIPopupSkinShow : UIPopupBase
     /// <summary>The sequence is still playing.</summary>
     public bool Playing => _sequence is { IsPlaying: true };
 
+    /// <summary>What Esc does once the show is over: the opening screen's own way to end it (null: close).</summary>
+    public Action? Dismiss { get; set; }
+
     /// <inheritdoc />
     public override void OnInit() => _bind = new UIBind(this, Binds);
+
+    /// <inheritdoc />
+    public void OnEscape()
+    {
+        // the show plays out first; its screen's cover then ends it
+        if (Playing)
+        {
+            return;
+        }
+
+        if (Dismiss is { } dismiss)
+        {
+            dismiss();
+        }
+        else
+        {
+            Close();
+        }
+    }
+
+    /// <inheritdoc />
+    public bool OnEnter() => false;
 
     /// <inheritdoc />
     public override void OnHide()
@@ -43,8 +68,9 @@ public sealed class UIPopupSkinShow : UIPopupBase
     }
 
     /// <summary>Opens the popup and plays skin kind <paramref name="id"/> at <paramref name="fineness"/>; <paramref name="onFinish"/> runs at the end.</summary>
-    public void Play(int id, float fineness, Action? onFinish)
+    public void Play(int id, float fineness, Action? onFinish, Action? dismiss = null)
     {
+        Dismiss = dismiss;
         Open();
         _sequence?.Kill();
         var group = _bind.T("Group_Skin");

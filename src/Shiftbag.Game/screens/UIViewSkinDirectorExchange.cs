@@ -96,7 +96,7 @@ public sealed class UIViewSkinDirectorExchange : UIView
         archive.AddSkin(DirectorKind, fineness);
         if (UIManager.Ins?.Get<UIPopupSkinShow>() is { } popup)
         {
-            popup.Play(DirectorKind, fineness, Finished);
+            popup.Play(DirectorKind, fineness, Finished, Cancel);
         }
         else
         {

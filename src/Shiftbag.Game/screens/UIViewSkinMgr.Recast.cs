@@ -87,7 +87,7 @@ public sealed partial class UIViewSkinMgr
         _recastSelect1 = _recastSelect2 = -1;
         if (UIManager.Ins?.Get<UIPopupSkinShow>() is { } popup)
         {
-            popup.Play(kind, fineness, () => _bind.SetActive("Btn_Black", true));
+            popup.Play(kind, fineness, () => _bind.SetActive("Btn_Black", true), EndRecast);
         }
         else
         {
