@@ -65,6 +65,17 @@ public sealed class UIViewSkinMgrLayout : TemplateLayout
                 g.FitContent = true;
             });
         Card(content);
+
+        // over the list's lower edge, a hint that more cards scroll into view
+        list.Child("Img_Shade", d => d
+            .With<UIRect>(r =>
+            {
+                r.AnchorMin = Vector2.Zero;
+                r.AnchorMax = new Vector2(1f, 0f);
+                r.Pivot = new Vector2(0.5f, 0f);
+                r.SizeDelta = new Vector2(0f, 96f);
+            })
+            .SlicedImage("Shade_Bottom"));
         list.With<ScrollView>(s =>
         {
             s.Content = content.Get<UIRect>();

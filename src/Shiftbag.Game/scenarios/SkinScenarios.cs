@@ -16,6 +16,9 @@ public static class SkinScenarios
     /// <summary>The manager with a handful of owned skins, one worn.</summary>
     public const string Manager = "screen-skin-mgr";
 
+    /// <summary>The manager in recast mode with both sources chosen.</summary>
+    public const string ManagerRecast = "screen-skin-mgr-recast";
+
     /// <summary>The director exchange after one exchange, the skin shown.</summary>
     public const string Director = "screen-skin-director";
 
@@ -41,23 +44,30 @@ public static class SkinScenarios
             .Wait(SettleFrames)
             .Click(OnScreen.Widget<UIViewSkinStore>("Btn_Get10")).Wait(1)
             .Wait(RevealFrames));
-        Engine.Scenarios.Register(Manager, static () => Open<UIViewSkinMgr>(Manager, static a =>
-            {
-                a.RecastCoin = 320;
-                a.SkinData.Clear();
-                a.AddSkin(4, 0.1532f);
-                a.AddSkin(2, 0.7241f);
-                a.AddSkin(1, 1.3307f);
-                a.AddSkin(3, 2.4518f);
-                a.AddSkin(5, 3.9126f);
-                a.SkinSelect = a.SkinData[0].Id;
-            })
+        Engine.Scenarios.Register(Manager, static () => Open<UIViewSkinMgr>(Manager, Owned).Wait(SettleFrames));
+        Engine.Scenarios.Register(ManagerRecast, static () => Open<UIViewSkinMgr>(ManagerRecast, Owned)
+            .Click(OnScreen.Widget<UIViewSkinMgr>("Btn_Recast")).Wait(1)
+            .Click(OnScreen.Widget<UIViewSkinMgr>("Item1")).Wait(1)
+            .Click(OnScreen.Widget<UIViewSkinMgr>("Item2")).Wait(1)
             .Wait(SettleFrames));
         Engine.Scenarios.Register(Director, static () => Open<UIViewSkinDirectorExchange>(Director, static a => a.DirectorCoin = 23)
             .Wait(SettleFrames)
             .Click(OnScreen.Widget<UIViewSkinDirectorExchange>("Btn_Ok")).Wait(1)
             .Until("the skin shown", static () => OnScreen.View<UIViewSkinDirectorExchange>().SceneObject.FindDeep("Btn_Cancel") is { ActiveSelf: true }, ShowFrames)
             .Wait(2));
+    }
+
+    // a handful of skins of every class, the best one worn
+    private static void Owned(GameArchive a)
+    {
+        a.RecastCoin = 320;
+        a.SkinData.Clear();
+        a.AddSkin(4, 0.1532f);
+        a.AddSkin(2, 0.7241f);
+        a.AddSkin(1, 1.3307f);
+        a.AddSkin(3, 2.4518f);
+        a.AddSkin(5, 3.9126f);
+        a.SkinSelect = a.SkinData[0].Id;
     }
 
     private static Scenario Open<T>(string name, Action<GameArchive> give)
