@@ -42,9 +42,9 @@ public sealed class UIViewSkinDirectorExchangeLayout : TemplateLayout
 
         var black = root.Child("Black").With<UIRect>(r => r.Stretch()).SlicedImage("White", UiKit.Ink.WithAlpha(0.94f), raycast: true);
         black.Child("Btn_Cancel", b => b
-            .With<UIRect>(r => r.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-252f, 96f), new Vector2(440f, 136f)))
+            .With<UIRect>(r => r.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-252f, 48f), new Vector2(440f, 136f)))
             .KitButton("Btn_Normal", "关闭"));
-        black.PriceButton("Btn_Ok2", "Btn_Accent", "再兑换一次", "Coin_Director", "10", r => r.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(252f, 96f), new Vector2(440f, 136f)));
+        black.PriceButton("Btn_Ok2", "Btn_Accent", "再兑换一次", "Coin_Director", "10", r => r.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(252f, 48f), new Vector2(440f, 136f)));
         return root.With<UIViewSkinDirectorExchange>();
     }
 }
