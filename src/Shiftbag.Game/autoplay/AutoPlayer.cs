@@ -203,8 +203,10 @@ public sealed partial class AutoPlayer
         AutoScreenKind.ItemInfo => CloseItemInfo(screen),
         AutoScreenKind.NextDay => Decision(screen, "night").Add("wait for the morning", () => WaitWhile(() => AutoScreens.Read().Kind == AutoScreenKind.NextDay, 8f)),
         AutoScreenKind.FinishBanner => Decision(screen, "run over").Add("wait for the result sheet", () => WaitWhile(() => AutoScreens.Read().Kind == AutoScreenKind.FinishBanner, 5f)),
-        AutoScreenKind.ResultSheet => OnResultSheet(screen),
+        AutoScreenKind.ResultSheet => VisitSkins(screen) ?? OnResultSheet(screen),
         AutoScreenKind.Lobby => OnLobby(screen),
+        AutoScreenKind.SkinStore => OnSkinStore(screen, (UIViewSkinStore)screen.View!),
+        AutoScreenKind.SkinMgr => OnSkinMgr(screen, (UIViewSkinMgr)screen.View!),
         _ => throw new ScreenTestException("the automatic player does not know the screen " + screen.Name),
     };
 

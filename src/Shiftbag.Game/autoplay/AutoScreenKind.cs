@@ -47,6 +47,11 @@ public enum AutoScreenKind
 
     /// <summary>The lobby, with no run in play.</summary>
     Lobby,
+    /// <summary>The skin store.</summary>
+    SkinStore,
+
+    /// <summary>The skin manager.</summary>
+    SkinMgr,
 
     /// <summary>A view the player has no policy for.</summary>
     Unknown,

@@ -54,6 +54,11 @@ public static class AutoScreens
             return new AutoScreen(AutoScreenKind.Lobby, lobby, nameof(UIViewLeaderboard));
         }
 
+        if (manager.NowView is UIViewSkinStore or UIViewSkinMgr)
+        {
+            return new AutoScreen(manager.NowView is UIViewSkinStore ? AutoScreenKind.SkinStore : AutoScreenKind.SkinMgr, manager.NowView, manager.NowView.GetType().Name);
+        }
+
         if (!game.IsStart)
         {
             return new AutoScreen(AutoScreenKind.Booting, null, "no run in play");

@@ -5,7 +5,7 @@ using Shiftbag.Game.Online;
 namespace Shiftbag.Game.Gameplay;
 
 /// <summary>The player's record across runs: currencies, skins, collection counters, settings and one-time flags.</summary>
-public class GameArchive : FileDataBase<GameArchive>
+public partial class GameArchive : FileDataBase<GameArchive>
 {
     /// <summary>Skin instance ids stay below this in normal use.</summary>
     public const int SkinIdLimit = 256;

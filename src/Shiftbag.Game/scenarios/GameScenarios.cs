@@ -11,5 +11,6 @@ public static class GameScenarios
         OnlineScenarios.Register();
         LobbyScenarios.Register();
         BenchScenarios.Register();
+        SkinScenarios.Register();
     }
 }

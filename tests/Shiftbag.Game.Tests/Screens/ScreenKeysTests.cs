@@ -23,6 +23,7 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
     [
         nameof(UIViewLeaderboard), nameof(UIViewHome), nameof(UIViewMap), nameof(UIViewArea), nameof(UIViewBox), nameof(UIViewHub), nameof(UIViewGameFinish),
         nameof(UIPopupConfirm), nameof(UIPopupItem), nameof(UIPopupMapMove), nameof(UIPopupNextDay), nameof(UIPopupAdVideo),
+        nameof(UIViewSkinStore), nameof(UIViewSkinMgr), nameof(UIViewSkinDirectorExchange), nameof(UIPopupSkinShow),
     ];
 
     public static TheoryData<string> KeyViews() => new(_keyViews);
@@ -210,6 +211,38 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
                 Press(Key.Enter);
                 Assert.Equal([false, true], paid);
                 Assert.False(Shown(video));
+                break;
+
+            case nameof(UIViewSkinStore):
+            case nameof(UIViewSkinMgr):
+            case nameof(UIViewSkinDirectorExchange):
+                // the skin screens: Enter does nothing, Esc goes back
+                var skinView = Manager.Registered.Single(v => v.GetType().Name == view);
+                skinView.Open();
+                Tick();
+                Press(Key.Enter);
+                Assert.True(Shown(skinView));
+                Press(Key.Escape);
+                Assert.False(Shown(skinView));
+                break;
+
+            case nameof(UIPopupSkinShow):
+                // the show plays out whatever is pressed; then Esc ends it the way its screen does
+                var dismissed = false;
+                var show = View<UIPopupSkinShow>();
+                show.Play(3, 0.5f, null, () =>
+                {
+                    dismissed = true;
+                    show.Close();
+                });
+                Tick();
+                Press(Key.Escape);
+                Press(Key.Enter);
+                Assert.True(Shown(show));
+                TickUntil(() => !show.Playing, 400);
+                Press(Key.Escape);
+                Assert.True(dismissed);
+                Assert.False(Shown(show));
                 break;
 
             default:

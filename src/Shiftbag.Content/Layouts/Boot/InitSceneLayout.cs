@@ -48,6 +48,10 @@ public sealed class InitSceneLayout : SceneLayout
             s.hideSprite = SpriteAt(ArtLocations.HidePattern);
         });
 
+        // the skin views every screen lends, and the run's character, which stands over the background
+        SkinSystemLayout.Create().SetParent(canvas, keepWorldPosition: false);
+        SkinViewLayout.Create().SetParent(canvas, keepWorldPosition: false);
+
         return [canvas, UIRootLayout.Create(), BagSystemLayout.Create(), Root("Game").With<Shiftbag.Game.Gameplay.Game>(), Root(nameof(AudioSystem)).With<AudioSystem>(), Root(nameof(CachedImageLoader)).With<CachedImageLoader>()];
     }
 
