@@ -55,18 +55,18 @@ public sealed class UIPopupGiftLayout : TemplateLayout
         var field = panel.Child("Input_Code")
             .With<UIRect>(r => r.FromTop(0f, 192f, new Vector2(PanelSize.X - (2f * 48f), FieldHeight)))
             .SlicedImage("Panel_Dark", raycast: true);
-        var text = field.Child("Text", t => t
+        var text = field.Child("Text")
             .With<UIRect>(r => r.Inset(32f, 0f, 32f, 0f))
             .Text(string.Empty, UiKit.BodySize, Alignment.MiddleLeft)
-            .With<Label>(l => l.Wrap = false));
-        var placeholder = field.Child("Placeholder", t => t
+            .With<Label>(l => l.Wrap = false);
+        var placeholder = field.Child("Placeholder")
             .With<UIRect>(r => r.Inset(32f, 0f, 32f, 0f))
             .Text(UIPopupGift.EmptyTip, UiKit.BodySize, Alignment.MiddleLeft)
             .With<Label>(l =>
             {
                 l.Wrap = false;
                 l.Color = UiKit.TextDim;
-            }));
+            });
         field.With<InputField>(f =>
         {
             f.TextComponent = text.Get<Label>();
