@@ -31,7 +31,7 @@ public sealed partial class UIViewSkinRank : UIView
 
     private UIBind _bind = null!;
     private readonly ItemBind?[] _items = new ItemBind?[4];
-    private UIRect? _tip;
+    private Label? _tip;
     private float _listHeight;
     private bool _init;
     private bool _load;
@@ -62,7 +62,7 @@ public sealed partial class UIViewSkinRank : UIView
             back.OnClick += Close;
         }
 
-        _tip = _bind.Find<UIRect>("Text_Tip");
+        _tip = _bind.Find<Label>("Text_Tip");
         var skinRoot = _bind.Find<UIRect>("SkinRoot");
         string[] names = ["No.1", "No.2", "No.3", "Self"];
         for (var i = 0; i < names.Length; i++)
