@@ -39,6 +39,12 @@ public enum AutoScreenKind
     /// <summary>The result sheet of a finished run.</summary>
     ResultSheet,
 
+    /// <summary>The skin ranking.</summary>
+    SkinRank,
+
+    /// <summary>The gift-code popup.</summary>
+    Gift,
+
     /// <summary>A view the player has no policy for.</summary>
     Unknown,
 }

@@ -66,9 +66,11 @@ public sealed partial class UIViewSkinRank
         var file = FileDataSkinRank.Ins;
         var online = KivListCore.IsOnline;
         var now = online ? KivListCore.Http.GetTick() : Clock.UtcNow.Ticks;
+        var changed = false;
         if (file.JoinTick == 0)
         {
             file.JoinTick = now;
+            changed = true;
         }
 
         var reset = ResetTick(file.JoinTick);
@@ -80,17 +82,23 @@ public sealed partial class UIViewSkinRank
         // without a service nothing could be posted: the cache keeps saying what the service holds
         if (user != null && online)
         {
-            if (now >= reset && file.NextTick <= reset)
+            if (now >= reset && file.NextTick <= reset && file.SkinData.Count > 0)
             {
                 file.SkinData.Clear();
+                changed = true;
             }
 
-            await Synchronise(file, user.Id, area, now);
+            changed |= await Synchronise(file, user.Id, area, now);
         }
 
+        // a record that did not change is not written again: opening the screen often costs no write
         if (now < file.NextTick)
         {
-            file.Save();
+            if (changed)
+            {
+                file.Save();
+            }
+
             return false;
         }
 
@@ -140,9 +148,10 @@ public sealed partial class UIViewSkinRank
         rank is { Count: >= MinShownCount } ? Math.Max(0, rank.Data.Count - PedestalCount) : 0;
 
     // deletes the entries of skins no longer owned as posted, then posts the owned skins not yet posted; failed
-    // requests are not retried, and the cache says what was asked of the service
-    private async Task Synchronise(FileDataSkinRank file, int userId, int area, long now)
+    // requests are not retried, and the cache says what was asked of the service; true when the cache changed
+    private async Task<bool> Synchronise(FileDataSkinRank file, int userId, int area, long now)
     {
+        var changed = false;
         var owned = GameArchive.Ins.SkinData;
         var cache = file.SkinData;
         for (var i = cache.Count - 1; i >= 0; i--)
@@ -152,6 +161,7 @@ public sealed partial class UIViewSkinRank
             {
                 await KivList.DeleteScore(_targetRank, EntryId(userId, posted.Id));
                 cache.RemoveAt(i);
+                changed = true;
             }
         }
 
@@ -165,7 +175,10 @@ public sealed partial class UIViewSkinRank
             await KivList.UpdateScore(_targetRank, EntryId(userId, skin.Id), ScoreOf(skin.Fineness), SkinRankData.CreateData(skin.Skin, area));
             cache.Add(skin);
             file.NextTick = now;
+            changed = true;
         }
+
+        return changed;
     }
 
     private static bool Same(SkinData a, SkinData b) =>
