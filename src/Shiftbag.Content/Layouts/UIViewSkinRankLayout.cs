@@ -136,9 +136,10 @@ public sealed class UIViewSkinRankLayout : TemplateLayout
         var card = column.Child("Card")
             .With<UIRect>(r => r.FromTop(0f, 320f + height + 16f, new Vector2(Column, CardHeight)))
             .SlicedImage("Panel");
-        Avatar(card, new Vector2(16f, 16f), 64f);
+        // the owner on the top line, the skin's level, fineness and area on the bottom one
+        Avatar(card, new Vector2(16f, CardHeight - 16f - 56f), 56f);
         card.Child("Text_Name", t => t
-            .With<UIRect>(r => r.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(92f, -16f), new Vector2(Column - 108f, 64f)))
+            .With<UIRect>(r => r.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(84f, -16f), new Vector2(Column - 100f, 56f)))
             .Text(string.Empty, UiKit.CaptionSize, Alignment.MiddleLeft)
             .With<Label>(l => l.Wrap = false));
         card.Child("Img_Icon", i => i

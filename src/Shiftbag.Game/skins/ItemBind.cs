@@ -123,6 +123,14 @@ public sealed class ItemBind : Behaviour
 
         _skin = SkinBase.Get(kind, root.SceneObject);
         _skinKind = kind;
+
+        // a figure of its own size stands with its feet on the bottom middle of the root; one that fills its parent fills the root
+        if (_skin.GetComponent<UIRect>() is { } rect && rect.AnchorMin == rect.AnchorMax)
+        {
+            rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(0.5f, 0f);
+            rect.Pivot = new System.Numerics.Vector2(0.5f, 0f);
+            rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+        }
     }
 
     // a row shows the picture of the entry it shows now, never one asked for by the entry it showed before
