@@ -103,7 +103,7 @@ public sealed partial class UIViewSkinRank
         }
 
         file.NextTick = Math.Min(now + FetchInterval, reset);
-        var rank = await KivList.GetByRank(_targetRank, take: PageSize);
+        var rank = online ? await KivList.GetByRank(_targetRank, take: PageSize) : null;
         if (rank == null)
         {
             file.Save();
@@ -126,7 +126,7 @@ public sealed partial class UIViewSkinRank
     {
         _load = true;
         var rank = FileDataSkinRank.Ins.Rank;
-        if (rank == null || rank.Data.Count >= rank.Count)
+        if (rank == null || rank.Data.Count >= rank.Count || !KivListCore.IsOnline)
         {
             return;
         }

@@ -22,6 +22,7 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
     [
         nameof(UIViewHome), nameof(UIViewMap), nameof(UIViewArea), nameof(UIViewBox), nameof(UIViewHub), nameof(UIViewGameFinish),
         nameof(UIPopupConfirm), nameof(UIPopupItem), nameof(UIPopupMapMove), nameof(UIPopupNextDay),
+        nameof(UIViewSkinRank), nameof(UIPopupGift),
     ];
 
     public static TheoryData<string> KeyViews() => new(_keyViews);
@@ -180,6 +181,26 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
                 Assert.True(Shown(View<UIPopupNextDay>()));
                 Press(Key.Escape);
                 Assert.False(Shown(View<UIPopupNextDay>()));
+                break;
+
+            case nameof(UIViewSkinRank):
+                View<UIViewSkinRank>().Open();
+                Tick();
+                Press(Key.Enter);
+                Assert.True(Shown(View<UIViewSkinRank>()));
+                Press(Key.Escape);
+                Assert.False(Shown(View<UIViewSkinRank>()));
+                break;
+
+            case nameof(UIPopupGift):
+                // Enter redeems what the field holds (nothing: a tip asks for a code), Esc cancels
+                View<UIPopupGift>().Open();
+                Tick();
+                Press(Key.Enter);
+                Assert.Equal(UIPopupGift.EmptyTip, TipText);
+                Assert.True(Shown(View<UIPopupGift>()));
+                Press(Key.Escape);
+                Assert.False(Shown(View<UIPopupGift>()));
                 break;
 
             default:
