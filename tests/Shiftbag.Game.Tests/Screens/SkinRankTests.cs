@@ -61,6 +61,16 @@ public sealed class SkinRankTests : DayScreenTest, IAsyncLifetime
             Assert.Equal(((i + 1).ToString(), string.Format("0.{0:D2}00", i + 1), "4服"), Texts(pedestal.SceneObject));
         }
 
+        // each figure stands on the middle of its block, drawn above all three
+        for (var i = 0; i < 3; i++)
+        {
+            var figure = Rank.Items[i]!.SkinRoot!.WorldBounds;
+            var block = Engine.WidgetFinder.Find(Rank.Items[i]!.SceneObject, "Block").GetComponent<UIRect>()!.WorldBounds;
+            Assert.Equal(block.YMax, figure.Y, 1f);
+            Assert.Equal(block.Center.X, figure.Center.X, 1f);
+            Assert.Same(Screen.Find("UIViewSkinRank/SkinRoot"), Rank.Items[i]!.SkinRoot!.SceneObject.Parent);
+        }
+
         Assert.Equal(17, Rank.list!.RowCount);
         var self = Rank.Items[3]!;
         Assert.True(self.SceneObject.ActiveSelf);
