@@ -13,7 +13,7 @@ public sealed class UIPopupGiftLayout : TemplateLayout
 {
     public const string TemplateLocation = UIManager.ViewPath + "/UIPopupGift.template";
 
-    public static readonly Vector2 PanelSize = new(880f, 560f);
+    public static readonly Vector2 PanelSize = new(880f, 520f);
 
     /// <summary>The longest code the field takes.</summary>
     public const int CodeLimit = 64;
