@@ -102,7 +102,9 @@ public sealed partial class UIViewSkinRank
             return false;
         }
 
-        file.NextTick = Math.Min(now + FetchInterval, reset);
+        // held to the week's end only before it: pinned there after it, every opening would fetch again and, with
+        // the next tick never past the end, empty the cache and post every skin again
+        file.NextTick = now < reset ? Math.Min(now + FetchInterval, reset) : now + FetchInterval;
         var rank = online ? await KivList.GetByRank(_targetRank, take: PageSize) : null;
         if (rank == null)
         {
@@ -112,10 +114,10 @@ public sealed partial class UIViewSkinRank
 
         rank.Data ??= new List<Ranking>();
         file.Rank = rank;
-        if (user != null && BestOf(file.SkinData) is { } best)
-        {
-            file.Best = await KivList.GetNearby(_targetRank, EntryId(user.Id, best.Id), 0);
-        }
+        // with no skin to rank the player's own entry goes, rather than show one that was sold
+        file.Best = user != null && BestOf(file.SkinData) is { } best
+            ? await KivList.GetNearby(_targetRank, EntryId(user.Id, best.Id), 0)
+            : null;
 
         file.Save();
         return true;

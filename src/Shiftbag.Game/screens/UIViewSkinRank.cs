@@ -99,7 +99,16 @@ public sealed partial class UIViewSkinRank : UIView
     }
 
     /// <inheritdoc />
-    public override void OnShow() => Loading = Guard(Load());
+    public override void OnShow()
+    {
+        // shown again while the last refresh still runs: that one draws, a second would post the same skins twice
+        if (Loading is { IsCompleted: false })
+        {
+            return;
+        }
+
+        Loading = Guard(Load());
+    }
 
     private void FillRow(UIRect row, int index)
     {

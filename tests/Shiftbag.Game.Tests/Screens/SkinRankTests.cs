@@ -131,6 +131,28 @@ public sealed class SkinRankTests : DayScreenTest, IAsyncLifetime
         Assert.Equal(2500000, Run(() => KivList.GetScore("skin", (player.Id << 8) | 1))!.Score);
         Assert.Equal([new SkinData(1, 2, 0.25f)], File.SkinData);
         Assert.Equal(1, File.Rank!.Count);
+        Rank.Close();
+
+        // from then on the common list is fetched at most every ten minutes, and the skins stay posted
+        SeedOthers("skin", users: 1, skinsEach: 1);
+        LogInPlayer();
+        _clock.Advance(TimeSpan.FromMinutes(1));
+        OpenAndLoad();
+        Assert.Equal(1, File.Rank!.Count);
+        Assert.Equal([new SkinData(1, 2, 0.25f)], File.SkinData);
+        Rank.Close();
+        _clock.Advance(TimeSpan.FromMinutes(10));
+        OpenAndLoad();
+        Assert.Equal(2, File.Rank!.Count);
+        Assert.NotNull(File.Best);
+        Rank.Close();
+
+        // every skin sold: its entry goes, and so does the player's own best
+        Own();
+        _clock.Advance(TimeSpan.FromMinutes(11));
+        OpenAndLoad();
+        Assert.Equal(1, File.Rank!.Count);
+        Assert.Null(File.Best);
     }
 
     [Theory]
