@@ -14,6 +14,9 @@ public sealed class UIViewSkinRankLayout : TemplateLayout
 {
     public const string TemplateLocation = UIManager.ViewPath + "/UIViewSkinRank.template";
 
+    /// <summary>The fineness level icons, worst to best, {0} being the level.</summary>
+    public const string LevelIconFormat = "Assets/GameRes/Skin/Levels.spriteatlas#Level_{0}";
+
     public const float RowHeight = 136f;
     public const float ListTop = 904f;
     public const float ListHeight = 1920f - ListTop - UiKit.Margin;
@@ -110,7 +113,7 @@ public sealed class UIViewSkinRankLayout : TemplateLayout
             v.listHeightWithSelf = ListHeightWithSelf;
             for (var i = 0; i < 6; i++)
             {
-                v.levelIcon.Add(UiKit.SpriteAt("Assets/GameRes/Skin/Levels.spriteatlas#Level_" + i));
+                v.levelIcon.Add(UiKit.SpriteAt(string.Format(System.Globalization.CultureInfo.InvariantCulture, LevelIconFormat, i)));
             }
         });
     }
