@@ -207,6 +207,8 @@ public sealed partial class AutoPlayer
         AutoScreenKind.Lobby => OnLobby(screen),
         AutoScreenKind.SkinStore => OnSkinStore(screen, (UIViewSkinStore)screen.View!),
         AutoScreenKind.SkinMgr => OnSkinMgr(screen, (UIViewSkinMgr)screen.View!),
+        AutoScreenKind.SkinRank => CloseSkinRank(screen, (UIViewSkinRank)screen.View!),
+        AutoScreenKind.Gift => CloseGift(screen, (UIPopupGift)screen.View!),
         _ => throw new ScreenTestException("the automatic player does not know the screen " + screen.Name),
     };
 

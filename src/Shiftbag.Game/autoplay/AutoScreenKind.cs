@@ -53,6 +53,12 @@ public enum AutoScreenKind
     /// <summary>The skin manager.</summary>
     SkinMgr,
 
+    /// <summary>The skin ranking.</summary>
+    SkinRank,
+
+    /// <summary>The gift-code popup.</summary>
+    Gift,
+
     /// <summary>A view the player has no policy for.</summary>
     Unknown,
 }

@@ -40,6 +40,7 @@ public static class AutoScreens
                 UIPopupItem => new AutoScreen(AutoScreenKind.ItemList, popup, nameof(UIPopupItem)),
                 UIPopupNextDay => new AutoScreen(AutoScreenKind.NextDay, popup, nameof(UIPopupNextDay)),
                 UIPopupGameFinish => new AutoScreen(AutoScreenKind.FinishBanner, popup, nameof(UIPopupGameFinish)),
+                UIPopupGift => new AutoScreen(AutoScreenKind.Gift, popup, nameof(UIPopupGift)),
                 _ => Unknown(popup),
             };
         }
@@ -75,6 +76,7 @@ public static class AutoScreens
                 : new AutoScreen(AutoScreenKind.Area, view, nameof(UIViewArea)),
             UIViewBox => new AutoScreen(AutoScreenKind.Box, view, nameof(UIViewBox)),
             UIViewHub => new AutoScreen(AutoScreenKind.Hub, view, nameof(UIViewHub)),
+            UIViewSkinRank => new AutoScreen(AutoScreenKind.SkinRank, view, nameof(UIViewSkinRank)),
             _ => Unknown(view),
         };
     }

@@ -10,6 +10,7 @@ public static class GameScenarios
         ScreenScenarios.Register();
         OnlineScenarios.Register();
         LobbyScenarios.Register();
+        SkinRankScenarios.Register();
         BenchScenarios.Register();
         SkinScenarios.Register();
     }

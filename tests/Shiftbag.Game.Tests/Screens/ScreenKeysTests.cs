@@ -24,6 +24,7 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
         nameof(UIViewLeaderboard), nameof(UIViewHome), nameof(UIViewMap), nameof(UIViewArea), nameof(UIViewBox), nameof(UIViewHub), nameof(UIViewGameFinish),
         nameof(UIPopupConfirm), nameof(UIPopupItem), nameof(UIPopupMapMove), nameof(UIPopupNextDay), nameof(UIPopupAdVideo),
         nameof(UIViewSkinStore), nameof(UIViewSkinMgr), nameof(UIViewSkinDirectorExchange), nameof(UIPopupSkinShow),
+        nameof(UIViewSkinRank), nameof(UIPopupGift),
     ];
 
     public static TheoryData<string> KeyViews() => new(_keyViews);
@@ -243,6 +244,26 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
                 Press(Key.Escape);
                 Assert.True(dismissed);
                 Assert.False(Shown(show));
+                break;
+
+            case nameof(UIViewSkinRank):
+                View<UIViewSkinRank>().Open();
+                Tick();
+                Press(Key.Enter);
+                Assert.True(Shown(View<UIViewSkinRank>()));
+                Press(Key.Escape);
+                Assert.False(Shown(View<UIViewSkinRank>()));
+                break;
+
+            case nameof(UIPopupGift):
+                // Enter redeems what the field holds (nothing: a tip asks for a code), Esc cancels
+                View<UIPopupGift>().Open();
+                Tick();
+                Press(Key.Enter);
+                Assert.Equal(UIPopupGift.EmptyTip, TipText);
+                Assert.True(Shown(View<UIPopupGift>()));
+                Press(Key.Escape);
+                Assert.False(Shown(View<UIPopupGift>()));
                 break;
 
             default:
