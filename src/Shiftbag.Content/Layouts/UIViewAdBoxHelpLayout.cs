@@ -85,8 +85,10 @@ public sealed class UIViewAdBoxHelpLayout : TemplateLayout
 
         Owned(root, listBottom + 88f);
 
+        // the whole line takes the pointer, not only the box
         var skip = root.Child("Toggle_Skip")
-            .With<UIRect>(r => r.FromTop(0f, listBottom + 280f, new Vector2(Width, 64f)));
+            .With<UIRect>(r => r.FromTop(0f, listBottom + 280f, new Vector2(Width, 64f)))
+            .SlicedImage("White", Color.White.WithAlpha(0f), raycast: true);
         var mark = skip.Child("Img_Box")
             .With<UIRect>(r => r.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(56f, 56f)))
             .With<Image>(i =>
