@@ -18,7 +18,7 @@ public sealed class UIPopupScratchCardLayout : TemplateLayout
     public static readonly Vector2 CardSize = new(640f, 332f);
 
     private static readonly Vector2 _faceSize = new(720f, 420f);
-    private static readonly Vector2 _panelSize = new(960f, 1000f);
+    private static readonly Vector2 _panelSize = new(960f, 940f);
     private static readonly Color _silver = Color.FromHex(0xB9C0CCFF);
 
     public override string Location => TemplateLocation;
@@ -53,14 +53,14 @@ public sealed class UIPopupScratchCardLayout : TemplateLayout
             .With<UIRect>(r => r.Place(Vector2.Zero, new Vector2(0.2f, 0.9f), new Vector2(200f, 140f), new Vector2(132f, 132f)))
             .KitImage("Guide_Hand"));
         RewardKit.Line(tipLine, "Text_TipLine", "按住并拖动，刮开涂层查看奖品", UiKit.BodySize, Alignment.MiddleCenter,
-            new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(880f, 64f), color: UiKit.TextDim);
+            new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(880f, 64f), bold: true);
 
+        RewardKit.Line(panel, "Text_Rule", "刮开七成涂层即可揭晓奖品", UiKit.CaptionSize, Alignment.MiddleCenter,
+            new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -704f), new Vector2(880f, 48f), color: UiKit.TextDim);
         var tip = panel.Child("Tip")
-            .With<UIRect>(r => r.FromTop(0f, 644f, new Vector2(880f, 128f)));
-        RewardKit.Line(tip, "Text_Tip", "奖品已放入背包", UiKit.BodySize, Alignment.MiddleCenter,
-            new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(880f, 56f), bold: true, color: UiKit.Primary);
-        RewardKit.Line(tip, "Text_Close", "点击任意位置关闭", UiKit.CaptionSize, Alignment.MiddleCenter,
-            new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(880f, 48f), color: UiKit.TextDim);
+            .With<UIRect>(r => r.FromTop(0f, 620f, new Vector2(880f, 72f)));
+        RewardKit.Line(tip, "Text_Tip", "奖品已放入背包，点击任意位置关闭", UiKit.BodySize, Alignment.MiddleCenter,
+            new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880f, 72f), bold: true, color: UiKit.Primary);
 
         RewardKit.PlacedButton(panel, "Btn_Clear", "Btn_Accent", "一键刮开", new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(400f, UiKit.ButtonHeight));
         return root.With<UIPopupScratchCard>();

@@ -42,7 +42,9 @@ public sealed class UIViewAdBoxHelpLayout : TemplateLayout
 
     public override SceneObject Build()
     {
-        var root = Root("UIViewAdBoxHelp").With<UIRect>(r => r.Stretch()).SlicedImage("White", UiKit.Ink, raycast: true);
+        // the status bar stays in view (and in reach) below the help, as it does below the area
+        var root = Root("UIViewAdBoxHelp").With<UIRect>(r => r.Stretch());
+        root.Child("Img_Bg", bg => bg.With<UIRect>(r => r.Inset(0f, UiKit.BottomBand, 0f, 0f)).SlicedImage("White", UiKit.Ink, raycast: true));
         root.Child("Btn_Back", b => b
             .With<UIRect>(r => DayScreenKit.FromTopLeft(r, UiKit.Margin, UiKit.TopBand + 16f, 200f, UiKit.ButtonHeight))
             .KitButton("Btn_Normal", "返回"));

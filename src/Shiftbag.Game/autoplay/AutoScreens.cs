@@ -34,6 +34,10 @@ public static class AutoScreens
                 UIPopupItem => new AutoScreen(AutoScreenKind.ItemList, popup, nameof(UIPopupItem)),
                 UIPopupNextDay => new AutoScreen(AutoScreenKind.NextDay, popup, nameof(UIPopupNextDay)),
                 UIPopupGameFinish => new AutoScreen(AutoScreenKind.FinishBanner, popup, nameof(UIPopupGameFinish)),
+                UIPopupAdBoxFinish => new AutoScreen(AutoScreenKind.AdBoxFinish, popup, nameof(UIPopupAdBoxFinish)),
+                UIPopupCardBox => new AutoScreen(AutoScreenKind.CardBox, popup, nameof(UIPopupCardBox)),
+                UIPopupScratchCard => new AutoScreen(AutoScreenKind.ScratchCard, popup, nameof(UIPopupScratchCard)),
+                UIPopupEveryDay => new AutoScreen(AutoScreenKind.EveryDay, popup, nameof(UIPopupEveryDay)),
                 _ => Unknown(popup),
             };
         }
@@ -59,6 +63,7 @@ public static class AutoScreens
                 : new AutoScreen(AutoScreenKind.Area, view, nameof(UIViewArea)),
             UIViewBox => new AutoScreen(AutoScreenKind.Box, view, nameof(UIViewBox)),
             UIViewHub => new AutoScreen(AutoScreenKind.Hub, view, nameof(UIViewHub)),
+            UIViewAdBoxHelp => new AutoScreen(AutoScreenKind.AdBoxHelp, view, nameof(UIViewAdBoxHelp)),
             _ => Unknown(view),
         };
     }

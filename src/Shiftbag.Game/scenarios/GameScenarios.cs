@@ -8,6 +8,7 @@ public static class GameScenarios
     {
         BootScenarios.Register();
         ScreenScenarios.Register();
+        RewardScenarios.Register();
         BenchScenarios.Register();
     }
 }
