@@ -14,6 +14,12 @@ public sealed partial class AutoPlayer
     // the day a sponsor box could not be unlocked (no video ready): not tried again that day
     private int _adBoxDeclinedDay = -1;
 
+    // the day the sponsor box's result was waited for
+    private int _adBoxResultDay = -1;
+
+    /// <summary>Game seconds the value display of a finished sponsor box may take to announce its cards.</summary>
+    public const float AdBoxResultWait = 5f;
+
     private Scenario OnReward(AutoScreen screen) => screen.View switch
     {
         UIViewAdBoxHelp help => OnAdBoxHelp(screen, help),
@@ -27,6 +33,20 @@ public sealed partial class AutoPlayer
             : Decision(screen, "close the daily rewards").Click(On(daily.SceneObject, "Btn_Close", screen)),
         _ => throw new ScreenTestException("the automatic player does not know the screen " + screen.Name),
     };
+
+    // a finished sponsor box announces its cards once its value display has caught up: worth the wait, once a day
+    private Scenario? AdBoxResultDue(AutoScreen screen, UIViewBox view)
+    {
+        var g = G;
+        if (!view.IsAdBox || !g.adBoxFinish || _adBoxResultDay == g.day)
+        {
+            return null;
+        }
+
+        _adBoxResultDay = g.day;
+        return Decision(screen, "wait for the sponsor box's result")
+            .Add("the result popup", () => WaitWhile(() => AutoScreens.Read().Kind == AutoScreenKind.Box, AdBoxResultWait));
+    }
 
     /// <summary>Today's sponsor box can be opened: unlocked already, the first one (free), or a video is ready.</summary>
     private bool AdBoxOpenable()
