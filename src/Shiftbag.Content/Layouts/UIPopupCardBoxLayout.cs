@@ -40,7 +40,7 @@ public sealed class UIPopupCardBoxLayout : TemplateLayout
             }));
         panel.Child("Text_Desc", t => t
             .With<UIRect>(r => r.FromTop(0f, 536f, new Vector2(_panelSize.X - 96f, 120f)))
-            .Text("观看一段视频，在基地获得一个额外的彩票箱\n每天一次，箱中物品立即可见", UiKit.BodySize, Alignment.MiddleCenter));
+            .Text("观看一段视频，在基地获得一个额外的彩票箱\n每局限一次，箱中物品立即可见", UiKit.BodySize, Alignment.MiddleCenter));
         Button(panel, "Btn_Back", "Btn_Normal", "取消", -1f);
         var ok = Button(panel, "Btn_Ok", "Btn_Primary", "看视频领取", 1f);
         ok.At("Text").With<UIRect>(r => r.Inset(72f, UiKit.ButtonLip, 16f, 0f));

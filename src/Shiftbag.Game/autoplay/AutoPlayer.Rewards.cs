@@ -74,7 +74,7 @@ public sealed partial class AutoPlayer
         return Decision(screen, "leave the help").Click(On(root, "Btn_Back", screen));
     }
 
-    // at the base, each morning a video buys the card box once; its lottery items show at once
+    // at the base a video buys the card box once a run; its lottery items show at once
     private Scenario? CardBoxDue(AutoScreen screen, UIViewHome home)
     {
         var g = G;

@@ -6,7 +6,7 @@ using Shiftbag.Game.Online;
 namespace Shiftbag.Game.Screens;
 
 /// <summary>
-/// The card box of the base: once a day a rewarded video adds an extra lottery box to the base, which then opens
+/// The card box of the base: once a run a rewarded video adds an extra lottery box to the base, which then opens
 /// in the box search screen; until the day ends the button opens that same box again.
 /// </summary>
 public sealed class UIPopupCardBox : UIPopupBase, ICardBoxScreen, UIManager.IPopupKeys
