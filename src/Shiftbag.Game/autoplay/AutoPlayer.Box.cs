@@ -49,6 +49,11 @@ public sealed partial class AutoPlayer
             return Decision(screen, "search").Add("wait for the next reveal", () => WaitWhile(() => FirstCoveredOf(grid) == before && before != null && !HazardDue(G, DragSeconds), RevealWait));
         }
 
+        if (AdBoxResultDue(screen, view) is { } result)
+        {
+            return result;
+        }
+
         return Decision(screen, "leave the box").Click(back);
     }
 

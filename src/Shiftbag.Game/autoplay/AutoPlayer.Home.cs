@@ -53,6 +53,11 @@ public sealed partial class AutoPlayer
             _loot += Math.Max(0, Bag.price - _departValue);
         }
 
+        if (CardBoxDue(screen, home) is { } cardBox)
+        {
+            return cardBox;
+        }
+
         var root = home.SceneObject;
         if (!_hubDone && Bag.items.Count > 0)
         {

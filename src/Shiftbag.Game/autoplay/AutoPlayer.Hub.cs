@@ -19,6 +19,11 @@ public sealed partial class AutoPlayer
     private Scenario OnHub(AutoScreen screen, UIViewHub hub)
     {
         var g = G;
+        if (UseScratchCard(screen, hub) is { } scratch)
+        {
+            return scratch;
+        }
+
         if (Bag.items.Count > 0)
         {
             _tripFilled = FreeCells(Bag) <= FilledBagCells;

@@ -87,7 +87,7 @@ public sealed partial class AutoPlayer
         var worth = 0f;
         foreach (var box in G.areaData[cell].data)
         {
-            if (!box.visited && box.level != UIViewBox.AdBoxLevel)
+            if (!box.visited && (box.level != UIViewBox.AdBoxLevel || AdBoxOpenable()))
             {
                 worth += (1f + (1.5f * box.level)) * (1f + (0.5f * box.size));
             }
@@ -129,7 +129,7 @@ public sealed partial class AutoPlayer
             for (var i = 0; i < UIViewArea.BoxCount; i++)
             {
                 var slot = WidgetFinder.TryFind(root, "Slot" + i);
-                if (slot != null && WidgetFinder.TryFind(slot, "Check") == null && WidgetFinder.TryFind(slot, "AdTip") == null)
+                if (slot != null && WidgetFinder.TryFind(slot, "Check") == null && (WidgetFinder.TryFind(slot, "AdTip") == null || AdBoxOpenable()))
                 {
                     return Decision(screen, "open box " + i).Click(slot);
                 }

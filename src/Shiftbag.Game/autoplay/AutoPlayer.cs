@@ -209,6 +209,7 @@ public sealed partial class AutoPlayer
         AutoScreenKind.SkinMgr => OnSkinMgr(screen, (UIViewSkinMgr)screen.View!),
         AutoScreenKind.SkinRank => CloseSkinRank(screen, (UIViewSkinRank)screen.View!),
         AutoScreenKind.Gift => CloseGift(screen, (UIPopupGift)screen.View!),
+        AutoScreenKind.AdBoxHelp or AutoScreenKind.AdBoxFinish or AutoScreenKind.CardBox or AutoScreenKind.ScratchCard or AutoScreenKind.EveryDay => OnReward(screen),
         _ => throw new ScreenTestException("the automatic player does not know the screen " + screen.Name),
     };
 

@@ -59,6 +59,21 @@ public enum AutoScreenKind
     /// <summary>The gift-code popup.</summary>
     Gift,
 
+    /// <summary>The sponsor ad box's help.</summary>
+    AdBoxHelp,
+
+    /// <summary>What a finished sponsor ad box gave.</summary>
+    AdBoxFinish,
+
+    /// <summary>The card box offer of the base.</summary>
+    CardBox,
+
+    /// <summary>A scratch card being scratched.</summary>
+    ScratchCard,
+
+    /// <summary>The daily rewards.</summary>
+    EveryDay,
+
     /// <summary>A view the player has no policy for.</summary>
     Unknown,
 }

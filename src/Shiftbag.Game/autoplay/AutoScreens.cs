@@ -41,6 +41,10 @@ public static class AutoScreens
                 UIPopupNextDay => new AutoScreen(AutoScreenKind.NextDay, popup, nameof(UIPopupNextDay)),
                 UIPopupGameFinish => new AutoScreen(AutoScreenKind.FinishBanner, popup, nameof(UIPopupGameFinish)),
                 UIPopupGift => new AutoScreen(AutoScreenKind.Gift, popup, nameof(UIPopupGift)),
+                UIPopupAdBoxFinish => new AutoScreen(AutoScreenKind.AdBoxFinish, popup, nameof(UIPopupAdBoxFinish)),
+                UIPopupCardBox => new AutoScreen(AutoScreenKind.CardBox, popup, nameof(UIPopupCardBox)),
+                UIPopupScratchCard => new AutoScreen(AutoScreenKind.ScratchCard, popup, nameof(UIPopupScratchCard)),
+                UIPopupEveryDay => new AutoScreen(AutoScreenKind.EveryDay, popup, nameof(UIPopupEveryDay)),
                 _ => Unknown(popup),
             };
         }
@@ -77,6 +81,7 @@ public static class AutoScreens
             UIViewBox => new AutoScreen(AutoScreenKind.Box, view, nameof(UIViewBox)),
             UIViewHub => new AutoScreen(AutoScreenKind.Hub, view, nameof(UIViewHub)),
             UIViewSkinRank => new AutoScreen(AutoScreenKind.SkinRank, view, nameof(UIViewSkinRank)),
+            UIViewAdBoxHelp => new AutoScreen(AutoScreenKind.AdBoxHelp, view, nameof(UIViewAdBoxHelp)),
             _ => Unknown(view),
         };
     }

@@ -59,6 +59,7 @@ public static class GameStatics
         new(typeof(CoinView), CoinView.ResetStatics, nameof(CoinView.Ins)),
         new(typeof(UIPopupConfirm), UIPopupConfirm.ResetStatics, "_ins"),
         new(typeof(UIViewArea), UIViewArea.ResetStatics, "_tipShow"),
+        new(typeof(UIPopupEveryDay), UIPopupEveryDay.ResetStatics, "_left", "_right"),
         new(typeof(StorageStatus), StorageStatus.ResetStatics, "_pending", "_nextRetry", "_retrying", nameof(StorageStatus.CannotSave), nameof(StorageStatus.Folder), nameof(StorageStatus.Reason), nameof(StorageStatus.Changed)),
         new(typeof(StorageRetry), StorageRetry.ResetStatics, "_instance"),
 

@@ -130,7 +130,9 @@ public partial class BagSystem : MonoSingleton<BagSystem>
     {
         if (UseCheck())
         {
-            ScratchCardUsed?.Invoke(selectItem!);
+            var card = selectItem!;
+            ScratchCardUsed?.Invoke(card);
+            UIManager.Ins?.Get<UIPopupScratchCard>()?.Build(card);
         }
 
         HideGhost();

@@ -183,7 +183,11 @@ public partial class Game
         }
     }
 
-    private void ShowDailyReward(int rewardDay) => DailyRewardRequested?.Invoke(rewardDay);
+    private void ShowDailyReward(int rewardDay)
+    {
+        DailyRewardRequested?.Invoke(rewardDay);
+        Screen<UIPopupEveryDay>()?.ShowPopup(rewardDay);
+    }
 
     private void MapMoveTo(int area)
     {

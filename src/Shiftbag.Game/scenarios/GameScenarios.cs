@@ -11,6 +11,7 @@ public static class GameScenarios
         OnlineScenarios.Register();
         LobbyScenarios.Register();
         SkinRankScenarios.Register();
+        RewardScenarios.Register();
         BenchScenarios.Register();
         SkinScenarios.Register();
     }

@@ -59,7 +59,9 @@ public sealed class AreaScreenTests : DayScreenTest
         Assert.Equal([Game.areaData[3].data[0]], searched);
         Assert.Equal([Game.areaData[3].data[1]], help);
 
-        // no help screen is built yet, so the locked sponsor box was not opened and stays unmarked
+        // the locked sponsor box shows its help and stays unmarked until it is really opened
+        Assert.Same(Manager.Find<IAdBoxHelpScreen>(), Manager.NowView);
+        Click("UIViewAdBoxHelp/Btn_Back");
         Assert.True(SlotOf(0).Find("Check")!.ActiveSelf);
         Assert.False(SlotOf(1).Find("Check")!.ActiveSelf);
 

@@ -32,7 +32,7 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
     [Fact]
     public void Every_registered_view_has_its_key_rule_checked_here()
     {
-        var covered = _keyViews.Concat(_notKeyViews).ToHashSet();
+        var covered = _keyViews.Concat(_notKeyViews).Concat(Rewards.RewardKeysTests.Views).ToHashSet();
         Assert.Contains(Manager.Registered, view => view is UIViewHub);
         Assert.All(Manager.Registered, view => Assert.Contains(view.GetType().Name, covered));
     }
