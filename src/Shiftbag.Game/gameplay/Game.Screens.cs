@@ -100,6 +100,7 @@ public partial class Game
 
         Screen<InfoView>()?.Open();
         Screen<CoinView>()?.Open();
+        Screen<UIGuide>()?.Open();
         LoadGame();
     }
 

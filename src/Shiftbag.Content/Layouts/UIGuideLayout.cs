@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Numerics;
+using Shiftbag.Content.Authoring;
+using Shiftbag.Engine;
+using Shiftbag.Game.Screens;
+
+namespace Shiftbag.Content.Layouts;
+
+/// <summary>
+/// The first-run guide: one overlay a step, named "1" to "10". Each takes every press while it shows
+/// ("Img_Block"), dims the screen around its target ("Mask" is the hole, its four children the dimming), frames
+/// the target ("Border"; on the box and hub steps the travelling picture of an item), marks it with a ripple
+/// and a pointing hand, and says what to do in a note ("Tip").
+/// </summary>
+public sealed class UIGuideLayout : TemplateLayout
+{
+    public const string TemplateLocation = UIManager.ViewPath + "/UIGuide.template";
+
+    public static readonly Vector2 TipSize = new(920f, 264f);
+
+    // the steps whose frame is an item's picture on its way to where the item goes
+    private static readonly int[] _travels = [4, 8];
+
+    private static readonly string[] _texts =
+    [
+        "欢迎上岗！先在上方选一个今日目标，\n再点击「出发」去地图上搜寻物资。",
+        "这是地图。点击基地旁边的格子，\n选择要前往的区域。",
+        "点击「移动」前往选中的区域，\n每移动一格消耗 1 点体力。",
+        "区域里有几个箱子，点击箱子打开搜索。",
+        "搜出的物品拖进下方的背包就能带走，\n右键点击可以直接放入。",
+        "继续探索别的区域，或者点击「回家」。\n回家不消耗体力。",
+        "体力用完了！点击「回家」返回基地，\n带回的物品才算数。",
+        "欢迎回家！打开「基地仓库」，\n存放或出售带回的物品。",
+        "送你一件物品，已放进仓库 1。\n仓库 1 里的物品每晚按价值产生利息。",
+        "上缴目标可以恢复健康，然后点击「下班」\n结束这一天。坚持 30 天，升职加薪！",
+    ];
+
+    public override string Location => TemplateLocation;
+
+    public override SceneObject Build()
+    {
+        var root = Root("UIGuide").With<UIRect>(r => r.Stretch());
+        for (var step = 0; step < UIGuide.StepCount; step++)
+        {
+            Overlay(root, step);
+        }
+
+        return root.With<UIGuide>();
+    }
+
+    private static void Overlay(SceneObject root, int step)
+    {
+        var overlay = root.Child((step + 1).ToString(CultureInfo.InvariantCulture))
+            .With<UIRect>(r => r.Stretch())
+            .Active(false);
+        overlay.Child("Img_Block", b => b.With<UIRect>(r => r.Stretch()).With<Image>(i =>
+        {
+            i.Color = Color.Clear;
+            i.RaycastTarget = true;
+        }));
+
+        var mask = overlay.Child("Mask").With<UIRect>(Point);
+        var dim = UiKit.Ink.WithAlpha(0.7f);
+        mask.Child("Dim_Top", d => d.With<UIRect>(r => Side(r, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 0f), new Vector2(8000f, 4000f))).SlicedImage("White", dim));
+        mask.Child("Dim_Bottom", d => d.With<UIRect>(r => Side(r, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(8000f, 4000f))).SlicedImage("White", dim));
+        mask.Child("Dim_Left", d => d.With<UIRect>(r => Side(r, Vector2.Zero, new Vector2(0f, 1f), new Vector2(1f, 0.5f), new Vector2(4000f, 0f))).SlicedImage("White", dim));
+        mask.Child("Dim_Right", d => d.With<UIRect>(r => Side(r, new Vector2(1f, 0f), Vector2.One, new Vector2(0f, 0.5f), new Vector2(4000f, 0f))).SlicedImage("White", dim));
+
+        if (Array.IndexOf(_travels, step) >= 0)
+        {
+            overlay.Child("Border", b => b.With<UIRect>(Point).With<Image>(i =>
+            {
+                i.PreserveAspect = true;
+                i.RaycastTarget = false;
+            }));
+        }
+        else
+        {
+            overlay.Child("Border", b => b.With<UIRect>(Point).SlicedImage("Item_Outline", UiKit.Accent));
+        }
+
+        overlay.Child("Ripple", p => p.With<UIRect>(r => Point(r, 160f)).Picture("Guide_Ripple", UiKit.Accent));
+        overlay.Child("Hand", h => h.With<UIRect>(r => Point(r, 144f)).Picture("Guide_Hand"));
+
+        var tip = overlay.Child("Tip")
+            .With<UIRect>(r =>
+            {
+                Point(r);
+                r.SizeDelta = TipSize;
+            })
+            .SlicedImage("Panel_Accent");
+        tip.Child("Text_Step", t => t
+            .With<UIRect>(r => r.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(32f, -20f), new Vector2(400f, 40f)))
+            .Text("新手引导 " + (step + 1) + "/" + UIGuide.StepCount, UiKit.CaptionSize, Alignment.MiddleLeft)
+            .With<Label>(l => l.Color = UiKit.Accent));
+        tip.Child("Text_Next", t => t
+            .With<UIRect>(r => r.Place(Vector2.One, Vector2.One, new Vector2(-32f, -20f), new Vector2(400f, 40f)))
+            .Text("点击任意处继续", UiKit.CaptionSize, Alignment.MiddleRight)
+            .With<Label>(l => l.Color = UiKit.TextDim));
+        tip.Child("Text", t => t
+            .With<UIRect>(r => r.Inset(32f, 24f, 32f, 72f))
+            .Text(_texts[step], UiKit.BodySize, Alignment.MiddleCenter));
+    }
+
+    private static void Point(UIRect r) => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+
+    private static void Point(UIRect r, float size) => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+
+    private static void Side(UIRect r, Vector2 min, Vector2 max, Vector2 pivot, Vector2 size)
+    {
+        r.AnchorMin = min;
+        r.AnchorMax = max;
+        r.Pivot = pivot;
+        r.AnchoredPosition = Vector2.Zero;
+        r.SizeDelta = size;
+    }
+}
