@@ -12,7 +12,7 @@ internal static class ExtraKit
     public const float HeaderTop = UiKit.TopBand + 16f;
     public const float HeaderHeight = 112f;
 
-    /// <summary>A full screen's backdrop that keeps the pointer from the screens below.</summary>
+    /// <summary>A full screen's backdrop that keeps the pointer from the screens below (the status bar, a layer down, is covered too).</summary>
     public static void Backdrop(SceneObject root) =>
         root.Child("Img_Backdrop", b => b.With<UIRect>(r => r.Stretch()).SlicedImage("White", UiKit.Ink, raycast: true));
 

@@ -7,8 +7,8 @@ using Shiftbag.Game.Screens;
 namespace Shiftbag.Content.Layouts;
 
 /// <summary>
-/// The first-run guide: one overlay a step, named "1" to "10". Each takes every press while it shows
-/// ("Img_Block"), dims the screen around its target ("Mask" is the hole, its four children the dimming), frames
+/// The first-run guide: one overlay a step, named "1" to "10". Each dims the screen around its target ("Mask"
+/// is the hole, "Dim_Top" .. "Dim_Right" the dimming around it, which takes the presses that miss it), frames
 /// the target ("Border"; on the box and hub steps the travelling picture of an item), marks it with a ripple
 /// and a pointing hand, and says what to do in a note ("Tip").
 /// </summary>
@@ -53,18 +53,13 @@ public sealed class UIGuideLayout : TemplateLayout
         var overlay = root.Child((step + 1).ToString(CultureInfo.InvariantCulture))
             .With<UIRect>(r => r.Stretch())
             .Active(false);
-        overlay.Child("Img_Block", b => b.With<UIRect>(r => r.Stretch()).With<Image>(i =>
-        {
-            i.Color = Color.Clear;
-            i.RaycastTarget = true;
-        }));
-
-        var mask = overlay.Child("Mask").With<UIRect>(Point);
+        // the hole, and around it the dimming, each part anchored at its edge of the canvas and sized to the hole
+        overlay.Child("Mask").With<UIRect>(Point);
         var dim = UiKit.Ink.WithAlpha(0.7f);
-        mask.Child("Dim_Top", d => d.With<UIRect>(r => Side(r, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 0f), new Vector2(8000f, 4000f))).SlicedImage("White", dim));
-        mask.Child("Dim_Bottom", d => d.With<UIRect>(r => Side(r, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(8000f, 4000f))).SlicedImage("White", dim));
-        mask.Child("Dim_Left", d => d.With<UIRect>(r => Side(r, Vector2.Zero, new Vector2(0f, 1f), new Vector2(1f, 0.5f), new Vector2(4000f, 0f))).SlicedImage("White", dim));
-        mask.Child("Dim_Right", d => d.With<UIRect>(r => Side(r, new Vector2(1f, 0f), Vector2.One, new Vector2(0f, 0.5f), new Vector2(4000f, 0f))).SlicedImage("White", dim));
+        overlay.Child("Dim_Top", d => d.With<UIRect>(r => Edge(r, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f))).SlicedImage("White", dim, raycast: true));
+        overlay.Child("Dim_Bottom", d => d.With<UIRect>(r => Edge(r, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f))).SlicedImage("White", dim, raycast: true));
+        overlay.Child("Dim_Left", d => d.With<UIRect>(r => Edge(r, Vector2.Zero, Vector2.Zero, Vector2.Zero)).SlicedImage("White", dim, raycast: true));
+        overlay.Child("Dim_Right", d => d.With<UIRect>(r => Edge(r, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f))).SlicedImage("White", dim, raycast: true));
 
         if (Array.IndexOf(_travels, step) >= 0)
         {
@@ -88,7 +83,7 @@ public sealed class UIGuideLayout : TemplateLayout
                 Point(r);
                 r.SizeDelta = TipSize;
             })
-            .SlicedImage("Panel_Accent");
+            .SlicedImage("Panel_Accent", raycast: true);
         tip.Child("Text_Step", t => t
             .With<UIRect>(r => r.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(32f, -20f), new Vector2(400f, 40f)))
             .Text("新手引导 " + (step + 1) + "/" + UIGuide.StepCount, UiKit.CaptionSize, Alignment.MiddleLeft)
@@ -106,12 +101,12 @@ public sealed class UIGuideLayout : TemplateLayout
 
     private static void Point(UIRect r, float size) => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
 
-    private static void Side(UIRect r, Vector2 min, Vector2 max, Vector2 pivot, Vector2 size)
+    private static void Edge(UIRect r, Vector2 min, Vector2 max, Vector2 pivot)
     {
         r.AnchorMin = min;
         r.AnchorMax = max;
         r.Pivot = pivot;
         r.AnchoredPosition = Vector2.Zero;
-        r.SizeDelta = size;
+        r.SizeDelta = Vector2.Zero;
     }
 }

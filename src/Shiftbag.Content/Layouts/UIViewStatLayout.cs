@@ -127,7 +127,7 @@ public sealed class UIViewStatLayout : TemplateLayout
     private static void List(SceneObject root)
     {
         var list = root.Child("List")
-            .With<UIRect>(r => r.Inset(ExtraKit.Margin, UiKit.BottomBand + 24f, ExtraKit.Margin, ListTop))
+            .With<UIRect>(r => r.Inset(ExtraKit.Margin, ExtraKit.Margin, ExtraKit.Margin, ListTop))
             .With<Image>(i =>
             {
                 i.Color = Color.Clear;

@@ -202,6 +202,7 @@ public sealed partial class AutoPlayer
         AutoScreenKind.NextDay => Decision(screen, "night").Add("wait for the morning", () => WaitWhile(() => AutoScreens.Read().Kind == AutoScreenKind.NextDay, 8f)),
         AutoScreenKind.FinishBanner => Decision(screen, "run over").Add("wait for the result sheet", () => WaitWhile(() => AutoScreens.Read().Kind == AutoScreenKind.FinishBanner, 5f)),
         AutoScreenKind.ResultSheet => OnResultSheet(screen),
+        AutoScreenKind.Guide => OnGuide(screen, (UIGuide)screen.View!),
         _ => throw new ScreenTestException("the automatic player does not know the screen " + screen.Name),
     };
 

@@ -39,6 +39,9 @@ public enum AutoScreenKind
     /// <summary>The result sheet of a finished run.</summary>
     ResultSheet,
 
+    /// <summary>A note of the first-run guide over the screen.</summary>
+    Guide,
+
     /// <summary>A view the player has no policy for.</summary>
     Unknown,
 }

@@ -100,7 +100,6 @@ public partial class Game
 
         Screen<InfoView>()?.Open();
         Screen<CoinView>()?.Open();
-        Screen<UIGuide>()?.Open();
         LoadGame();
     }
 

@@ -8,6 +8,7 @@ public static class GameScenarios
     {
         BootScenarios.Register();
         ScreenScenarios.Register();
+        ExtraScenarios.Register();
         BenchScenarios.Register();
     }
 }

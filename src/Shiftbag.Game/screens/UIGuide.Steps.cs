@@ -147,6 +147,7 @@ public sealed partial class UIGuide
         var bounds = target?.WorldBounds ?? new Rect(Canvas.Size.X / 2f, Canvas.Size.Y / 2f, 0f, 0f);
         var centre = bounds.Center;
         Highlight(overlay.Find("Mask"), bounds);
+        Dim(overlay, bounds);
         Highlight(overlay.Find("Border"), bounds);
         if (overlay.Find("Ripple")?.GetComponent<UIRect>() is { } ripple)
         {
@@ -211,6 +212,37 @@ public sealed partial class UIGuide
 
         rect.SizeDelta = bounds.Size;
         Place(rect, bounds.Center);
+    }
+
+    // the four parts of the dimming hang from the canvas's edges up to the hole (top and bottom the full width)
+    private static void Dim(SceneObject overlay, Rect hole)
+    {
+        var canvas = Canvas.Size;
+        var bottom = Math.Clamp(hole.YMin, 0f, canvas.Y);
+        var top = Math.Clamp(hole.YMax, bottom, canvas.Y);
+        var left = Math.Clamp(hole.XMin, 0f, canvas.X);
+        var right = Math.Clamp(hole.XMax, left, canvas.X);
+        Size(overlay.Find("Dim_Top"), new Vector2(0f, canvas.Y - top));
+        Size(overlay.Find("Dim_Bottom"), new Vector2(0f, bottom));
+        SizeAt(overlay.Find("Dim_Left"), new Vector2(left, top - bottom), new Vector2(0f, bottom));
+        SizeAt(overlay.Find("Dim_Right"), new Vector2(canvas.X - right, top - bottom), new Vector2(0f, bottom));
+    }
+
+    private static void SizeAt(SceneObject? part, Vector2 size, Vector2 position)
+    {
+        if (part?.GetComponent<UIRect>() is { } rect)
+        {
+            rect.SizeDelta = size;
+            rect.AnchoredPosition = position;
+        }
+    }
+
+    private static void Size(SceneObject? part, Vector2 size)
+    {
+        if (part?.GetComponent<UIRect>() is { } rect)
+        {
+            rect.SizeDelta = size;
+        }
     }
 
     private static void Place(UIRect rect, Vector2 world)
