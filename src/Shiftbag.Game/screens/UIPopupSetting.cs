@@ -74,7 +74,7 @@ public sealed class UIPopupSetting : UIPopupBase, ISettingsScreen, UIManager.IPo
     {
         var volume = Volume(value);
         _bind.SetText("Text_s1", volume.ToString(CultureInfo.InvariantCulture));
-        AudioManager.Instance.MusicValue = volume * 0.01f;
+        AudioManager.Instance.MusicValue = volume / 100f;
         Keep(a => a.BgmVolume, (a, v) => a.BgmVolume = v, volume);
     }
 
@@ -83,7 +83,7 @@ public sealed class UIPopupSetting : UIPopupBase, ISettingsScreen, UIManager.IPo
     {
         var volume = Volume(value);
         _bind.SetText("Text_s2", volume.ToString(CultureInfo.InvariantCulture));
-        AudioManager.Instance.SoundValue = volume * 0.01f;
+        AudioManager.Instance.SoundValue = volume / 100f;
         Keep(a => a.SoundVolume, (a, v) => a.SoundVolume = v, volume);
     }
 

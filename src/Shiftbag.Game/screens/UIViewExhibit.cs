@@ -10,7 +10,7 @@ namespace Shiftbag.Game.Screens;
 /// The exhibit: 40 display slots filled by the exhibits the player has brought home, with the skin coins they
 /// pay each day. Past 40 the slots are shared, and each shows how many exhibits it holds.
 /// </summary>
-public sealed class UIViewExhibit : UIView
+public sealed class UIViewExhibit : UIView, UIManager.IPopupKeys
 {
     /// <summary>Display slots.</summary>
     public const int SlotCount = 40;
@@ -46,6 +46,12 @@ public sealed class UIViewExhibit : UIView
 
     /// <summary>How many exhibits slot <paramref name="index"/> holds when there are <paramref name="exhibits"/>, once all 40 are filled.</summary>
     public static int Shared(int index, int exhibits) => (exhibits / SlotCount) + (index < exhibits % SlotCount ? 1 : 0);
+
+    /// <summary>Esc goes back.</summary>
+    void UIManager.IPopupKeys.OnEscape() => Close();
+
+    /// <summary>Enter is not this screen's.</summary>
+    bool UIManager.IPopupKeys.OnEnter() => false;
 
     /// <inheritdoc />
     public override void OnInit()

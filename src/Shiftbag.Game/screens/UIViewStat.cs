@@ -10,7 +10,7 @@ namespace Shiftbag.Game.Screens;
 /// The collection book: one row per item kind of the catalogue with how often it was found, filtered by found
 /// state and by quality, the share of kinds found on a ring, and a "new" mark on kinds seen but not looked at.
 /// </summary>
-public sealed class UIViewStat : UIView
+public sealed class UIViewStat : UIView, UIManager.IPopupKeys
 {
     /// <summary>The quality filter runs 0 (all) to this.</summary>
     public const int LevelMax = 7;
@@ -47,6 +47,12 @@ public sealed class UIViewStat : UIView
 
     /// <summary>The row of the kind at <paramref name="index"/> of <see cref="Data"/>.</summary>
     public SceneObject Row(int index) => _items[index].Root!.SceneObject;
+
+    /// <summary>Esc goes back.</summary>
+    void UIManager.IPopupKeys.OnEscape() => Close();
+
+    /// <summary>Enter is not this screen's.</summary>
+    bool UIManager.IPopupKeys.OnEnter() => false;
 
     /// <inheritdoc />
     public override void OnInit()

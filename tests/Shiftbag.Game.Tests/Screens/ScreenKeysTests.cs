@@ -13,7 +13,7 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
     private const int Toolbox = 21;
 
     // the bars are not key targets; the end-of-run banner's keys belong to the end of the run, which no key changes
-    private static readonly HashSet<string> _notKeyViews = [nameof(InfoView), nameof(CoinView), nameof(UIPopupGameFinish)];
+    private static readonly HashSet<string> _notKeyViews = [nameof(InfoView), nameof(CoinView), nameof(UIPopupGameFinish), nameof(UIGuide)];
 
     private bool _submitted;
     private bool _cancelled;
@@ -22,6 +22,7 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
     [
         nameof(UIViewHome), nameof(UIViewMap), nameof(UIViewArea), nameof(UIViewBox), nameof(UIViewHub), nameof(UIViewGameFinish),
         nameof(UIPopupConfirm), nameof(UIPopupItem), nameof(UIPopupMapMove), nameof(UIPopupNextDay),
+        nameof(UIViewStat), nameof(UIViewExhibit), nameof(UIPopupSetting), nameof(UIPopupEasterEgg),
     ];
 
     public static TheoryData<string> KeyViews() => new(_keyViews);
@@ -180,6 +181,25 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
                 Assert.True(Shown(View<UIPopupNextDay>()));
                 Press(Key.Escape);
                 Assert.False(Shown(View<UIPopupNextDay>()));
+                break;
+
+            case nameof(UIViewStat) or nameof(UIViewExhibit) or nameof(UIPopupSetting) or nameof(UIPopupEasterEgg):
+                // nothing to confirm: Enter leaves them, Esc closes them
+                var extra = Manager.Registered.Single(v => v.GetType().Name == view);
+                if (extra is UIPopupEasterEgg egg)
+                {
+                    egg.Use(new Shiftbag.Game.Online.EasterEggData());
+                }
+                else
+                {
+                    extra.Open();
+                }
+
+                Tick();
+                Press(Key.Enter);
+                Assert.True(Shown(extra));
+                Press(Key.Escape);
+                Assert.False(Shown(extra));
                 break;
 
             default:
