@@ -15,7 +15,7 @@ public sealed class UIViewExhibitLayout : TemplateLayout
     public const string TemplateLocation = UIManager.ViewPath + "/UIViewExhibit.template";
 
     public const int Columns = 5;
-    public static readonly Vector2 SlotSize = new(184f, 120f);
+    public static readonly Vector2 SlotSize = new(184f, 150f);
     public static readonly Vector2 SlotGap = new(24f, 16f);
 
     private const float CardTop = ExtraKit.HeaderTop + ExtraKit.HeaderHeight + 24f;
@@ -84,7 +84,7 @@ public sealed class UIViewExhibitLayout : TemplateLayout
         var slot = content.Child("Slot").With<UIRect>(r => r.SizeDelta = SlotSize).SlicedImage("Panel_Light");
         slot.Child("Img_Fill", f => f.With<UIRect>(r => r.Inset(6f, 6f, 6f, 6f)).SlicedImage("Round_White"));
         slot.Child("Img_Icon", i => i
-            .With<UIRect>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(88f, 88f)))
+            .With<UIRect>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f)))
             .Picture("Icon_Exhibit")
             .Active(false));
         slot.Child("Text_Cnt", t => t

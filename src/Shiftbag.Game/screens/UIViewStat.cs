@@ -22,6 +22,9 @@ public sealed class UIViewStat : UIView, UIManager.IPopupKeys
         new UIBind.UIBindPair("Item", UIBind.UIBindType.Button), "Toggle_1", "Toggle_2", "Toggle_3", "Btn_Left", "Btn_Right", "Btn_Back",
         "Text_Level", "Img_CircleFill", "Text_FinishRate", new UIBind.UIBindPair("Border", UIBind.UIBindType.Transform));
 
+    // "33%", as the game's other shares are written, not the invariant culture's "33 %"
+    private static readonly NumberFormatInfo Percent = new() { PercentPositivePattern = 1, PercentNegativePattern = 1 };
+
     private static readonly UIBind.UIBindPair[] RowBinds = UIBind.Build("Img_Icon", "Text_Cnt", "Img_Fill", new UIBind.UIBindPair("New", UIBind.UIBindType.Transform));
 
     private readonly List<UIBind> _items = new();
@@ -148,7 +151,7 @@ public sealed class UIViewStat : UIView, UIManager.IPopupKeys
             ring.FillAmount = alpha;
         }
 
-        _bind.SetText("Text_FinishRate", string.Format(CultureInfo.InvariantCulture, "{0:P0}", alpha));
+        _bind.SetText("Text_FinishRate", string.Format(Percent, "{0:P0}", alpha));
         _bind.SetText("Text_Level", LevelText(_level));
         Filter();
     }

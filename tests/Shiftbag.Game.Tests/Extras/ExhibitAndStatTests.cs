@@ -110,7 +110,7 @@ public sealed class ExhibitAndStatTests : DayScreenTest
 
         var share = 2f / Items.ItemAmount;
         Assert.Equal(share, Below(Stat, "Img_CircleFill").GetComponent<Image>()!.FillAmount, 5);
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:P0}", share), Text(Stat, "Text_FinishRate").Text);
+        Assert.Equal(MathF.Round(share * 100f) + "%", Text(Stat, "Text_FinishRate").Text);
         Assert.False(Below(Stat, "Border").ActiveInHierarchy);
     }
 
