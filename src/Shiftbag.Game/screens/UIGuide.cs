@@ -39,7 +39,7 @@ public sealed partial class UIGuide : UIView
     /// <inheritdoc />
     public override void OnInit()
     {
-        _step = GameArchive.Ins.GuideStep;
+        // the step is read when the guide is shown: the player's record is not touched while the views are built
         for (var i = 0; i < StepCount; i++)
         {
             var overlay = SceneObject.Find((i + 1).ToString(CultureInfo.InvariantCulture));

@@ -80,12 +80,18 @@ public sealed class UIViewStat : UIView, UIManager.IPopupKeys
             }
         }
 
-        BuildRows();
+        BuildRows(warn: false);
     }
 
     /// <inheritdoc />
     public override void OnShow()
     {
+        // the views may be built before the catalogue is loaded; the rows then come with the first showing
+        if (_items.Count == 0)
+        {
+            BuildRows(warn: true);
+        }
+
         _bind.SetActive("Border", false);
         Refresh();
     }
@@ -197,12 +203,16 @@ public sealed class UIViewStat : UIView, UIManager.IPopupKeys
         }
     }
 
-    private void BuildRows()
+    private void BuildRows(bool warn)
     {
         var template = _bind.Find<Button>("Item");
-        if (template == null || ItemSystem.Ins is not { } items)
+        if (template == null || ItemSystem.Ins is not { ItemAmount: > 0 } items)
         {
-            Log.Warning("UIViewStat: no row template or no item catalogue; the book is empty.");
+            if (warn)
+            {
+                Log.Warning("UIViewStat: no row template or no item catalogue; the book is empty.");
+            }
+
             return;
         }
 
