@@ -210,6 +210,7 @@ public sealed partial class AutoPlayer
         AutoScreenKind.SkinRank => CloseSkinRank(screen, (UIViewSkinRank)screen.View!),
         AutoScreenKind.Gift => CloseGift(screen, (UIPopupGift)screen.View!),
         AutoScreenKind.AdBoxHelp or AutoScreenKind.AdBoxFinish or AutoScreenKind.CardBox or AutoScreenKind.ScratchCard or AutoScreenKind.EveryDay => OnReward(screen),
+        AutoScreenKind.Guide => OnGuide(screen, (UIGuide)screen.View!),
         _ => throw new ScreenTestException("the automatic player does not know the screen " + screen.Name),
     };
 

@@ -74,6 +74,9 @@ public enum AutoScreenKind
     /// <summary>The daily rewards.</summary>
     EveryDay,
 
+    /// <summary>A note of the first-run guide over the screen.</summary>
+    Guide,
+
     /// <summary>A view the player has no policy for.</summary>
     Unknown,
 }

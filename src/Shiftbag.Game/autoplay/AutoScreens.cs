@@ -19,6 +19,11 @@ public static class AutoScreens
             return new AutoScreen(AutoScreenKind.Booting, null, "start-up");
         }
 
+        if (manager.Get<UIGuide>() is { IsShowing: true } guide && manager.IsShown(guide))
+        {
+            return new AutoScreen(AutoScreenKind.Guide, guide, nameof(UIGuide) + " step " + guide.Step);
+        }
+
         // the result sheet lies under the end-of-run banner while the banner fades
         if (manager.NowView is UIViewGameFinish sheet)
         {

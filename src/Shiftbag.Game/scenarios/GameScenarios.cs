@@ -12,6 +12,7 @@ public static class GameScenarios
         LobbyScenarios.Register();
         SkinRankScenarios.Register();
         RewardScenarios.Register();
+        ExtraScenarios.Register();
         BenchScenarios.Register();
         SkinScenarios.Register();
     }

@@ -166,7 +166,7 @@ public sealed class ScreenFeedbackTests(DayScreenContent content) : BoxHubScreen
     }
 
     [Fact]
-    public void Health_below_zero_shows_as_zero_and_the_avatar_that_opens_nothing_is_hidden()
+    public void Health_below_zero_shows_as_zero_and_the_avatar_shows_once_a_settings_popup_takes_its_role()
     {
         var bar = View<InfoView>();
         Manager.Push(bar);
@@ -174,7 +174,7 @@ public sealed class ScreenFeedbackTests(DayScreenContent content) : BoxHubScreen
         Tick();
         Assert.Equal("0<size=80%>/100", LabelOf(bar, "Text_HP").Text);
         Assert.Equal(0f, bar.SceneObject.FindDeep("Slider_HP")!.GetComponent<Slider>()!.Value);
-        Assert.False(bar.SceneObject.FindDeep("Btn_Avatar")!.ActiveSelf);
+        Assert.True(bar.SceneObject.FindDeep("Btn_Avatar")!.ActiveSelf);
     }
 
     [Fact]

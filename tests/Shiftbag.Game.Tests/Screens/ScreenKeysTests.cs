@@ -13,8 +13,8 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
     private const int Toolbox = 21;
 
     // the bars are not key targets; the end-of-run banner's keys belong to the end of the run, which no key changes;
-    // the login screen is up before any run, with nothing to go back to
-    private static readonly HashSet<string> _notKeyViews = [nameof(InfoView), nameof(CoinView), nameof(UIPopupGameFinish), nameof(UIViewLogin)];
+    // the login screen is up before any run, with nothing to go back to; the guide answers no key of its own
+    private static readonly HashSet<string> _notKeyViews = [nameof(InfoView), nameof(CoinView), nameof(UIPopupGameFinish), nameof(UIViewLogin), nameof(UIGuide)];
 
     private bool _submitted;
     private bool _cancelled;
@@ -25,6 +25,7 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
         nameof(UIPopupConfirm), nameof(UIPopupItem), nameof(UIPopupMapMove), nameof(UIPopupNextDay), nameof(UIPopupAdVideo),
         nameof(UIViewSkinStore), nameof(UIViewSkinMgr), nameof(UIViewSkinDirectorExchange), nameof(UIPopupSkinShow),
         nameof(UIViewSkinRank), nameof(UIPopupGift),
+        nameof(UIViewStat), nameof(UIViewExhibit), nameof(UIPopupSetting), nameof(UIPopupEasterEgg),
     ];
 
     public static TheoryData<string> KeyViews() => new(_keyViews);
@@ -264,6 +265,25 @@ public sealed class ScreenKeysTests(DayScreenContent content) : BoxHubScreenTest
                 Assert.True(Shown(View<UIPopupGift>()));
                 Press(Key.Escape);
                 Assert.False(Shown(View<UIPopupGift>()));
+                break;
+
+            case nameof(UIViewStat) or nameof(UIViewExhibit) or nameof(UIPopupSetting) or nameof(UIPopupEasterEgg):
+                // nothing to confirm: Enter leaves them, Esc closes them
+                var extra = Manager.Registered.Single(v => v.GetType().Name == view);
+                if (extra is UIPopupEasterEgg egg)
+                {
+                    egg.Use(new Shiftbag.Game.Online.EasterEggData());
+                }
+                else
+                {
+                    extra.Open();
+                }
+
+                Tick();
+                Press(Key.Enter);
+                Assert.True(Shown(extra));
+                Press(Key.Escape);
+                Assert.False(Shown(extra));
                 break;
 
             default:
