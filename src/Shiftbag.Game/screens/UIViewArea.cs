@@ -193,6 +193,7 @@ public sealed class UIViewArea : UIViewTemplate, UIManager.IPopupKeys
         if (_eggData is { } egg)
         {
             EasterEggRequested?.Invoke(egg);
+            UIManager.Current.Get<UIPopupEasterEgg>()?.Use(egg);
         }
     }
 

@@ -4,6 +4,7 @@ using Shiftbag.Game.Framework;
 using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Online;
 using Shiftbag.Game.Platform;
+using Shiftbag.Game.Skins;
 
 namespace Shiftbag.Game.Screens;
 
@@ -55,8 +56,7 @@ public sealed class UIViewLogin : UIView, ILoginScreen
         Close();
         UIManager.Current.Get<CoinView>()?.Open();
         UIManager.Current.Get<InfoView>()?.Open();
-
-        // the first-run guide is pushed here too once it is part of the game
+        UIManager.Current.Get<UIGuide>()?.Open();
         Gameplay.Game.Ins?.LoadGame();
     }
 
@@ -116,7 +116,25 @@ public sealed class UIViewLogin : UIView, ILoginScreen
             return;
         }
 
-        // the lobby's unsettled day-30 result is uploaded again and the skin ranking's join tick moved back here
+        // a day-30 result uploaded before director tiers existed is sent again, and gets its tier
+        if (FileDataLeaderboard.Ins.LastData is { Day: Gameplay.Game.LastDay, Level: 0 } last && UIManager.Current.Get<UIViewLeaderboard>() is { } lobby)
+        {
+            _ = lobby.UploadScore(new RankDataFull
+            {
+                Price = last.Price,
+                Time = last.Time,
+                SkinId = last.SkinId,
+                Fineness = last.Fineness,
+                Day = last.Day,
+            });
+            Log.Info("Restart Upload Score");
+        }
+
+        if (archive.Version == "0.14.1")
+        {
+            FileDataSkinRank.Ins.MoveJoinBack();
+        }
+
         archive.Version = GameArchive.RunningVersion;
         archive.Save();
         Log.Info("Version Update");

@@ -35,17 +35,6 @@ public sealed class ItemBind : Behaviour
     /// <summary>The object the skin view stands under.</summary>
     public UIRect? SkinRoot => Bind().Find<UIRect>("SkinRoot");
 
-    /// <summary>The quality level of a fineness: 0 from 3 up, then 1, 2, 3, 4 and 5 below 0.2.</summary>
-    public static int Fineness2Level(float f) => f switch
-    {
-        >= 3f => 0,
-        >= 2f => 1,
-        >= 1f => 2,
-        >= 0.5f => 3,
-        >= 0.2f => 4,
-        _ => 5,
-    };
-
     /// <summary>The fineness a score stands for (scores are the fineness times ten million).</summary>
     public static float ScoreToFineness(int score) => (float)(score * 0.0000001);
 
@@ -79,7 +68,7 @@ public sealed class ItemBind : Behaviour
         bind.SetText("Text_Fineness", string.Format(CultureInfo.InvariantCulture, "{0:F4}", fineness));
         if (bind.Find<Image>("Img_Icon") is { } icon && LevelIcons is { } icons)
         {
-            var level = Fineness2Level(fineness);
+            var level = SkinSystem.Fineness2Level(fineness);
             icon.Sprite = level < icons.Count ? icons[level] : null;
             icon.SetNativeSize();
         }
