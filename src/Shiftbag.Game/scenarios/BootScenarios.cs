@@ -45,11 +45,15 @@ public static class BootScenarios
             .Wait(ExitWaitFrames));
     }
 
-    /// <summary>Holds <paramref name="scenario"/> until the home state is entered, the boot panel is gone and the login has handed over.</summary>
+    /// <summary>
+    /// Holds <paramref name="scenario"/> until the home state is entered, the boot panel is gone and the login has
+    /// handed over; the first-run guide is then put aside (a scenario of the guide opens it again).
+    /// </summary>
     internal static Scenario UntilHome(Scenario scenario) => scenario.Until(
         "the home state",
         static () => AtHome() && Online.WebUtil.LoginFinish && UIManager.Ins?.Get<UIViewLogin>() is { SceneObject.ActiveInHierarchy: false },
-        RoadFrames);
+        RoadFrames)
+        .Do("the first-run guide put aside", OnScreen.PutGuideAside);
 
     /// <summary>The home state is entered and the boot panel is gone (the login screen may still be up).</summary>
     internal static bool AtHome() => GameStateManager.Instance is { IsActivated: true, CurrentState: GameGlobalState.GameHome } && BeginStaticPanel.Instance == null;

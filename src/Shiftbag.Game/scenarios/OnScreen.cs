@@ -35,6 +35,25 @@ public static class OnScreen
     public static bool Shown<T>()
         where T : UIView => Manager.Get<T>() is { } view && Shown(view);
 
+    /// <summary>
+    /// Marks the first-run guide as read and closes it, for a scenario or a test of something else: on a first
+    /// start the login hands over with the guide, whose dimming takes every press beside its note.
+    /// </summary>
+    public static void PutGuideAside()
+    {
+        var archive = Gameplay.GameArchive.Ins;
+        if (archive.GuideStep < UIGuide.StepCount)
+        {
+            archive.GuideStep = UIGuide.StepCount;
+            archive.Save();
+        }
+
+        if (Manager.Get<UIGuide>() is { } guide && Manager.IsShown(guide))
+        {
+            guide.Close();
+        }
+    }
+
     /// <summary>The widget with this name or path below the view <typeparamref name="T"/>, looked up when the gesture runs.</summary>
     public static PointerTarget Widget<T>(string nameOrPath)
         where T : UIView => PointerTarget.Within(static () => UIManager.Ins?.Get<T>()?.SceneObject, nameOrPath, typeof(T).Name);

@@ -11,6 +11,8 @@ public sealed class GuideFlowTests(BootContent content) : FlowTest(content)
 {
     private static UIGuide Guide => View<UIGuide>();
 
+    protected override bool KeepsGuide => true;
+
     private static UIViewMap Map => View<UIViewMap>();
 
     private static PointerTarget Note => PointerTarget.Of(() => Guide.Overlay(Guide.Step)?.Find("Tip"), "the guide's note");
@@ -19,7 +21,6 @@ public sealed class GuideFlowTests(BootContent content) : FlowTest(content)
     public void A_first_run_meets_the_ten_notes_in_order_and_the_guide_never_shows_again()
     {
         Boot();
-        Guide.Open();
         Steps(
             "a first run through the guide",
             ("note 1 on the first home; a press beside its target is taken by the dimming", () =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shiftbag.Engine;
+using Shiftbag.Game.Framework;
 using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Scenarios;
 using Shiftbag.Game.Screens;
@@ -24,6 +25,12 @@ public abstract class FlowTest : BootRoadTest
     {
         Log.MessageReceived += NoteWarning;
     }
+
+    /// <summary>The first-run guide the login hands over with stays up (else it is put aside at once).</summary>
+    protected virtual bool KeepsGuide => false;
+
+    /// <summary>The settings the game starts with: the built package offline, with no leaderboard service.</summary>
+    protected virtual GameSettings BootSettings => BootContent.Settings(null);
 
     /// <summary>Warnings logged since the flow began, or since the last <see cref="Restart"/>.</summary>
     protected IReadOnlyList<string> Warnings => _warnings;
@@ -70,9 +77,8 @@ public abstract class FlowTest : BootRoadTest
     /// </summary>
     protected void Boot()
     {
-        TickHome(Start(BootContent.Settings(null)));
-        Screen.WaitUntil("the login screen handed over", () => Game.Ins?.IsStart == true || Top is UIViewLeaderboard, 600);
-        Screen.Wait(2);
+        TickHome(Start(BootSettings));
+        HandedOver();
         if (Top is UIViewLeaderboard && !Shown(Confirm))
         {
             Click("Btn_开始游戏");
@@ -83,9 +89,8 @@ public abstract class FlowTest : BootRoadTest
     /// <summary>Starts the game from its first scene and plays frames until home, without leaving the lobby.</summary>
     protected void BootToLobby()
     {
-        TickHome(Start(BootContent.Settings(null)));
-        Screen.WaitUntil("the login screen handed over", () => Game.Ins?.IsStart == true || Top is UIViewLeaderboard, 600);
-        Screen.Wait(2);
+        TickHome(Start(BootSettings));
+        HandedOver();
     }
 
     /// <summary>Ends the process as a crash would (nothing saved on the way out) and starts the game again over the same data directory.</summary>
@@ -98,6 +103,17 @@ public abstract class FlowTest : BootRoadTest
     }
 
     protected void Click(PointerTarget target) => Screen.Click(target);
+
+    private void HandedOver()
+    {
+        Screen.WaitUntil("the login screen handed over", () => Game.Ins?.IsStart == true || Top is UIViewLeaderboard, 600);
+        if (!KeepsGuide)
+        {
+            OnScreen.PutGuideAside();
+        }
+
+        Screen.Wait(2);
+    }
 
     protected void ConfirmSubmit() => Screen.Run(Screen.Script("screen").ConfirmSubmit());
 

@@ -1,4 +1,5 @@
 using Shiftbag.Engine;
+using Shiftbag.Game.Framework;
 using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Online;
 using Shiftbag.Game.Screens;
@@ -40,7 +41,23 @@ public abstract class LobbyFlowTest : FlowTest
 
     protected static FileDataLeaderboard Record => FileDataLeaderboard.Ins;
 
-    /// <summary>Starts the client on the service and logs the player in (the same player after a restart).</summary>
+    /// <summary>The settings name the service, so the game's own login reaches it (and restores the stored player).</summary>
+    protected override GameSettings BootSettings
+    {
+        get
+        {
+            var url = _url;
+            return GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), name => name switch
+            {
+                "SHIFTBAG_LEADERBOARD_BASEURL" => url + "/",
+                "SHIFTBAG_LEADERBOARD_APPID" => LoopbackLeaderboard.AppId,
+                "SHIFTBAG_LEADERBOARD_APPKEY" => string.Empty,
+                _ => null,
+            });
+        }
+    }
+
+    /// <summary>Starts the client on the service and logs the player in (the same player after a restart), kept in the player's record as the login keeps it.</summary>
     protected void Connect()
     {
         Clock.Source = TestClock;
@@ -63,6 +80,9 @@ public abstract class LobbyFlowTest : FlowTest
         {
             KivListCore.UserLogin(_player);
         }
+
+        GameArchive.Ins.User = _player;
+        GameArchive.Ins.Save();
     }
 
     /// <summary>Other players, each logged in and posting a result to <paramref name="list"/>; the player is logged in again after.</summary>

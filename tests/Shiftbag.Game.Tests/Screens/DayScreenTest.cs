@@ -83,6 +83,7 @@ public abstract class DayScreenTest : GameTest
     {
         Game.Init();
         TickUntil(() => Game.IsStart || Manager.NowView is UIViewLeaderboard);
+        OnScreen.PutGuideAside();
         Tick();
         StartFromLobby();
     }
