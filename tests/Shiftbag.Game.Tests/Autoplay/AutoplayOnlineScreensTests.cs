@@ -19,7 +19,7 @@ public sealed class AutoplayOnlineScreensTests : GameTest
     {
         Paths.BuiltinAssets = _content.Builtin;
         GameSetup.StartGame(BootContent.Settings(null));
-        Screen.WaitUntil("the home screen of a new run", () => AutoScreens.Read().Kind == AutoScreenKind.Home, 3000);
+        FirstStart.ToHome(Screen);
         var driver = new ScreenDriver(AutoplaySession.FrameSeconds);
         EngineLoop.Post(() =>
         {

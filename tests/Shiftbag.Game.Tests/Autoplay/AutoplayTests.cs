@@ -121,9 +121,7 @@ public sealed class AutoplayTests : GameTest
     {
         Paths.BuiltinAssets = _content.Builtin;
         GameSetup.StartGame(BootContent.Settings(null));
-        Screen.WaitUntil("the lobby of a first start", () => AutoScreens.Read().Kind == AutoScreenKind.Lobby, 3000);
-        Screen.Click("Btn_开始游戏");
-        Screen.WaitUntil("the home screen of a new run", () => AutoScreens.Read().Kind == AutoScreenKind.Home, 3000);
+        FirstStart.ToHome(Screen);
         return new ScreenDriver(AutoplaySession.FrameSeconds);
     }
 

@@ -3,6 +3,7 @@ using Shiftbag.Game.Autoplay;
 using Shiftbag.Game.Boot;
 using Shiftbag.Game.Gameplay;
 using Shiftbag.Game.Screens;
+using Shiftbag.Game.Tests.Autoplay;
 using Shiftbag.Game.Tests.Boot;
 
 namespace Shiftbag.Game.Tests.Extras;
@@ -17,10 +18,9 @@ public sealed class GuideAutoplayTests(BootContent content) : GameTest
         Paths.BuiltinAssets = content.Builtin;
         Rng.Seed(3);
         GameSetup.StartGame(BootContent.Settings(null));
-        Screen.WaitUntil("the home screen of a new run", () => AutoScreens.Read().Kind == AutoScreenKind.Home, 3000);
+        FirstStart.ToHome(Screen, keepGuide: true);
+        Screen.WaitUntil("the guide's first note, which the login opened", () => AutoScreens.Read().Kind == AutoScreenKind.Guide, 600);
         var driver = new ScreenDriver(AutoplaySession.FrameSeconds);
-        UIManager.Ins!.Get<UIGuide>()!.Open();
-        driver.Wait(2);
         Assert.Equal(AutoScreenKind.Guide, AutoScreens.Read().Kind);
 
         // the notes it read, by the screen each decision named
@@ -44,7 +44,7 @@ public sealed class GuideAutoplayTests(BootContent content) : GameTest
 
         // some notes it tapped away itself; the others went with a press it made on their target
         Assert.NotEmpty(notes);
-        Assert.False(UIManager.Ins.IsShown(UIManager.Ins.Get<UIGuide>()));
+        Assert.False(UIManager.Ins!.IsShown(UIManager.Ins.Get<UIGuide>()));
     }
 
     public override void Dispose()

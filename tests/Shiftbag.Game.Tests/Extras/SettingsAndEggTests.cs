@@ -92,28 +92,31 @@ public sealed class SettingsAndEggTests : DayScreenTest
         Click("Btn_Restart");
         ConfirmSubmit();
 
-        // without a lobby a new run begins at once
+        // the run is over and the lobby offers a new one
         Assert.False(Shown(Setting));
-        Assert.Equal((1, true), (Game.day, Game.IsStart));
+        Assert.False(Game.IsStart);
+        Assert.Same(View<UIViewLeaderboard>(), Manager.NowView);
     }
 
     [Fact]
-    public void The_gift_and_daily_buttons_open_their_popups_by_class_and_say_so_when_there_is_none()
+    public void The_gift_and_daily_buttons_open_their_popups_by_class_name()
     {
-        using var log = new LogRecorder();
         Click("Btn_Avatar");
 
         Click("Btn_Gift");
-        Assert.Contains(log.Lines, l => l.Contains("no view of class " + UIPopupSetting.GiftView, StringComparison.Ordinal));
+        Assert.True(Shown(View<UIPopupGift>()));
         Assert.True(Shown(Setting));
+        View<UIPopupGift>().Close();
+        Tick();
 
         Click("Btn_EveryDay");
-        Assert.Contains(log.Lines, l => l.Contains("no view of class " + UIPopupSetting.EveryDayView, StringComparison.Ordinal));
+        Assert.True(Shown(View<UIPopupEveryDay>()));
         Assert.False(Shown(Setting));
 
-        // a registered view is found by its class name
-        Assert.True(Manager.Open(nameof(UIPopupSetting)));
-        Assert.True(Shown(Setting));
+        // a view that is not registered is refused with a warning
+        using var log = new LogRecorder();
+        Assert.False(Manager.Open("UIViewNowhere"));
+        Assert.Contains(log.Lines, l => l.Contains("no view of class UIViewNowhere", StringComparison.Ordinal));
     }
 
     [Fact]

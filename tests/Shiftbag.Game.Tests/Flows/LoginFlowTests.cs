@@ -25,7 +25,7 @@ public sealed class LoginFlowTests(BootContent content) : FlowTest(content)
             {
                 TickHome(Start(GameSettings.Current));
                 Assert.True(Shown(View<UIViewLogin>()));
-                Screen.WaitUntil("the hand-over", () => G.IsStart, 3000);
+                Screen.WaitUntil("the hand-over", () => G.IsStart || Top is UIViewLeaderboard, 3000);
                 Assert.False(Shown(View<UIViewLogin>()));
                 Assert.True(Shown(View<InfoView>()) && Shown(View<CoinView>()));
                 Assert.True(WebUtil.LoginFinish);
@@ -55,7 +55,7 @@ public sealed class LoginFlowTests(BootContent content) : FlowTest(content)
                 EngineLoop.Reset();
                 service.Point();
                 TickHome(Start(GameSettings.Current));
-                Screen.WaitUntil("the hand-over", () => G.IsStart, 3000);
+                Screen.WaitUntil("the hand-over", () => G.IsStart || Top is UIViewLeaderboard, 3000);
                 Assert.Equal(userId, KivListCore.User?.Id);
                 Assert.Equal(GameArchive.RunningVersion, new GameArchive().Load().Version);
                 Assert.Single(log.Lines, l => l == "Version Update");
@@ -74,7 +74,7 @@ public sealed class LoginFlowTests(BootContent content) : FlowTest(content)
             ("no answer from the service: the run starts without a leaderboard user", () =>
             {
                 TickHome(Start(GameSettings.Current));
-                Screen.WaitUntil("the hand-over", () => G.IsStart, 3000);
+                Screen.WaitUntil("the hand-over", () => G.IsStart || Top is UIViewLeaderboard, 3000);
                 Assert.Null(GameArchive.Ins.User);
                 Assert.Null(KivListCore.User);
                 Assert.Contains(log.Lines, l => l.StartsWith("The leaderboard service cannot be reached", StringComparison.Ordinal));

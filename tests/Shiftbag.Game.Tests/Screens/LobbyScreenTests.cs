@@ -118,19 +118,25 @@ public sealed class LobbyScreenTests(BootContent content) : FlowTest(content)
     }
 
     [Fact]
-    public void Views_are_opened_by_class_name_and_a_door_without_its_view_is_not_shown()
+    public void Every_door_of_the_lobby_opens_its_view_by_class_name()
     {
         BootToLobby();
 
-        Assert.True(Manager.Open(nameof(UIViewHome)));
-        Assert.Same(View<UIViewHome>(), Top);
-        Assert.False(Manager.Open("UIViewSkinStore"));
-        Assert.Contains(Warnings, w => w.Contains("UIViewSkinStore", StringComparison.Ordinal));
+        // every door's view is part of the game, so every door is shown
+        foreach (var (door, view) in new[]
+        {
+            ("Btn_Skin", "UIViewSkinMgr"), ("Btn_SkinStore", "UIViewSkinStore"), ("Btn_Stat", "UIViewStat"),
+            ("Btn_Exhibit", "UIViewExhibit"), ("Btn_SkinDirector", "UIViewSkinDirectorExchange"),
+            ("Btn_SkinRank", "UIViewSkinRank"), ("Btn_EveryDay", "UIPopupEveryDay"), ("Btn_AdBox", "UIViewAdBoxHelp"),
+        })
+        {
+            Assert.True(Below(Lobby, door).ActiveSelf, door);
+            Assert.NotNull(Manager.Named(view));
+        }
 
-        // the doors whose views this build lacks are hidden; the player group is always there
-        Assert.False(Below(Lobby, "Btn_SkinStore").ActiveSelf);
-        Assert.False(Below(Lobby, "Btn_EveryDay").ActiveSelf);
         Assert.True(Below(Lobby, "Btn_QQ群").ActiveSelf);
+        Assert.False(Manager.Open("UIViewNowhere"));
+        Assert.Contains(Warnings, w => w.Contains("UIViewNowhere", StringComparison.Ordinal));
     }
 
     private static SceneObject Group(int g) => Lobby.GroupRoot!.SceneObject.GetChild(g + 1);

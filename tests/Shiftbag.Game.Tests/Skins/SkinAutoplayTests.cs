@@ -2,6 +2,7 @@ using Shiftbag.Engine;
 using Shiftbag.Game.Autoplay;
 using Shiftbag.Game.Boot;
 using Shiftbag.Game.Gameplay;
+using Shiftbag.Game.Tests.Autoplay;
 using Shiftbag.Game.Tests.Boot;
 
 namespace Shiftbag.Game.Tests.Skins;
@@ -15,7 +16,7 @@ public sealed class SkinAutoplayTests(BootContent content) : GameTest
     {
         Paths.BuiltinAssets = content.Builtin;
         GameSetup.StartGame(BootContent.Settings(null));
-        Screen.WaitUntil("the home screen of a new run", () => AutoScreens.Read().Kind == AutoScreenKind.Home, 3000);
+        FirstStart.ToHome(Screen);
         var driver = new ScreenDriver(AutoplaySession.FrameSeconds);
 
         // two pulls: the second is the 75th without a top result

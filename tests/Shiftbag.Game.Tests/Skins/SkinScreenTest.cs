@@ -15,8 +15,7 @@ public abstract class SkinScreenTest : DayScreenTest
         : base(content, start: false)
     {
         Skins = EngineObject.Instantiate(SkinSystemLayout.Create(), UI).GetComponent<SkinSystem>()!;
-        Game.Init();
-        Tick();
+        InitGame();
     }
 
     protected SkinSystem Skins { get; }
