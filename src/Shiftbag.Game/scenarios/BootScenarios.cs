@@ -55,6 +55,19 @@ public static class BootScenarios
         RoadFrames)
         .Do("the first-run guide put aside", OnScreen.PutGuideAside);
 
+    /// <summary>As <see cref="UntilHome"/>, then a run in play: on a first start the lobby's start begins one.</summary>
+    internal static Scenario UntilRun(Scenario scenario) => UntilHome(scenario)
+        .Until("the run or the lobby", static () => Gameplay.Game.Ins is { IsStart: true } || UIManager.Ins?.NowView is UIViewLeaderboard, RoadFrames)
+        .Do("the lobby's start", static () =>
+        {
+            if (UIManager.Ins?.NowView is UIViewLeaderboard lobby)
+            {
+                lobby.Close();
+                Gameplay.Game.Ins?.GameStart(null);
+            }
+        })
+        .Until("the run", static () => Gameplay.Game.Ins is { IsStart: true }, RoadFrames);
+
     /// <summary>The home state is entered and the boot panel is gone (the login screen may still be up).</summary>
     internal static bool AtHome() => GameStateManager.Instance is { IsActivated: true, CurrentState: GameGlobalState.GameHome } && BeginStaticPanel.Instance == null;
 }

@@ -41,7 +41,7 @@ public static class ExtraScenarios
             .Do("bring exhibits home", static () => GameArchive.Ins.GainCounter[UIViewExhibit.ExhibitId] = Exhibits)
             .Do("open the exhibit", static () => OnScreen.View<UIViewExhibit>().Open())
             .Wait(SettleFrames));
-        Engine.Scenarios.Register(Settings, static () => BootScenarios.UntilHome(new Scenario(Settings) { MoveFrames = 4 })
+        Engine.Scenarios.Register(Settings, static () => BootScenarios.UntilRun(new Scenario(Settings) { MoveFrames = 4 })
             .Do("set the volumes", static () =>
             {
                 GameArchive.Ins.BgmVolume = 37;
@@ -50,7 +50,7 @@ public static class ExtraScenarios
             .Click(OnScreen.Widget<InfoView>("Btn_Avatar")).Wait(1)
             .Until("the settings popup", static () => OnScreen.Shown<UIPopupSetting>(), SettleFrames)
             .Wait(SettleFrames));
-        Engine.Scenarios.Register(GuideFirst, static () => BootScenarios.UntilHome(new Scenario(GuideFirst))
+        Engine.Scenarios.Register(GuideFirst, static () => BootScenarios.UntilRun(new Scenario(GuideFirst))
             .Until("the run", static () => Gameplay.Game.Ins is { IsStart: true }, BootScenarios.RoadFrames)
             .Do("a first run, as the login screen leaves it", static () =>
             {

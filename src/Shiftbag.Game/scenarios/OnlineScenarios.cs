@@ -25,7 +25,7 @@ public static class OnlineScenarios
             .Until("the home state", BootScenarios.AtHome, BootScenarios.RoadFrames)
             .Until("the login screen", static () => UIManager.Ins?.Get<UIViewLogin>() is { SceneObject.ActiveInHierarchy: true }, ShowFrames)
             .Wait(SettleFrames));
-        Engine.Scenarios.Register(AdOverlay, static () => BootScenarios.UntilHome(new Scenario(AdOverlay))
+        Engine.Scenarios.Register(AdOverlay, static () => BootScenarios.UntilRun(new Scenario(AdOverlay))
             .Until("the run and a loaded video", static () => Gameplay.Game.Ins is { IsStart: true } && WebUtil.AdCheck(), ShowFrames)
             .Do("show the recharge's video", static () => WebUtil.AdShow(InfoView.RechargePlacement, static () => { }))
             .Until("the end of the video", static () => UIManager.Ins?.Get<UIPopupAdVideo>() is { Watched: true }, ShowFrames)

@@ -61,7 +61,7 @@ public static class RewardScenarios
             .Wait(SettleFrames));
     }
 
-    private static Scenario Home(string name) => BootScenarios.UntilHome(new Scenario(name) { MoveFrames = 4 })
+    private static Scenario Home(string name) => BootScenarios.UntilRun(new Scenario(name) { MoveFrames = 4 })
         .Until("the run's home screen", static () => Game.Ins is { IsStart: true } && OnScreen.Topmost is UIViewHome, BootScenarios.RoadFrames)
         .Wait(SettleFrames);
 
