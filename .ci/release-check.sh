@@ -49,9 +49,11 @@ run_release first
 data="$work/home/.local/share/Shiftbag"
 [ -f "$data/log/shiftbag.log" ] || fail "no log in the platform's data folder $data"
 head -n 1 "$data/log/shiftbag.log" | grep -q "Shiftbag $version" || fail "the log does not begin with the version"
-# the second start reads the records and preferences the first one wrote
+# the second start reads the records and preferences the first one wrote; a first start waits in the lobby, where
+# no run exists yet, so only the run's own archive may be missing
 run_release second
-grep -q "no such file" "$work/second.log" && { grep "no such file" "$work/second.log"; fail "the second run found nothing the first one saved"; }
+missing="$(grep "no such file" "$work/second.log" | grep -v "/archive: no such file" || true)"
+[ -z "$missing" ] || { echo "$missing"; fail "the second run found nothing the first one saved"; }
 echo "release check: the unpacked linux-x64 build reached the home screen twice with no error"
 
 win="artifacts/release/Shiftbag-$version-win-x64.zip"
