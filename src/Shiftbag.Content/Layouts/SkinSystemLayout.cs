@@ -88,7 +88,7 @@ public static class SkinSystemLayout
     }
 
     private static SkinBase Decorated<T>(SceneObject hide, string kind, int tops)
-        where T : SkinBase, new()
+        where T : SkinTiered, new()
     {
         var root = Figure(hide, kind);
         Image(root, "Body", kind + "_Body");
@@ -96,18 +96,7 @@ public static class SkinSystemLayout
         var a = Image(root, "a", kind + "_A");
         var s = Image(root, "s", kind + "_S_0");
         var sTex = Sprites(kind + "_S", tops);
-        return Finish<T>(root, v =>
-        {
-            switch (v)
-            {
-                case SkinPliot p:
-                    (p.b, p.a, p.s, p.sTex) = (b, a, s, sTex);
-                    break;
-                case SkinKnight k:
-                    (k.b, k.a, k.s, k.sTex) = (b, a, s, sTex);
-                    break;
-            }
-        });
+        return Finish<T>(root, v => (v.b, v.a, v.s, v.sTex) = (b, a, s, sTex));
     }
 
     private static SkinBase Mask(SceneObject hide)

@@ -18,9 +18,6 @@ public sealed class UIPopupGiftLayout : TemplateLayout
     /// <summary>The longest code the field takes.</summary>
     public const int CodeLimit = 64;
 
-    private const float Padding = 32f;
-    private const float ButtonWidth = 360f;
-    private const float ButtonGap = 24f;
     private const float FieldHeight = 128f;
 
     public override string Location => TemplateLocation;
@@ -28,29 +25,8 @@ public sealed class UIPopupGiftLayout : TemplateLayout
     public override SceneObject Build()
     {
         var root = Root("UIPopupGift").With<UIRect>(r => r.Stretch());
-        root.Child("Img_Mask", mask => mask.With<UIRect>(r => r.Stretch()).SlicedImage("White", UiKit.Ink.WithAlpha(0.72f), raycast: true));
-        var panel = root.Child("Group_Panel")
-            .With<UIRect>(r => r.SizeDelta = PanelSize)
-            .SlicedImage("Panel", raycast: true);
-        panel.Child("Text_Title", title => title
-            .With<UIRect>(r =>
-            {
-                r.AnchorMin = new Vector2(0f, 1f);
-                r.AnchorMax = Vector2.One;
-                r.Pivot = new Vector2(0.5f, 1f);
-                r.AnchoredPosition = new Vector2(0f, -40f);
-                r.SizeDelta = new Vector2(-2f * Padding, 72f);
-            })
-            .Text("兑换码", UiKit.TitleSize, Alignment.MiddleCenter, bold: true));
-        panel.Child("Img_Line", line => line
-            .With<UIRect>(r =>
-            {
-                r.AnchorMin = new Vector2(0f, 1f);
-                r.AnchorMax = Vector2.One;
-                r.AnchoredPosition = new Vector2(0f, -136f);
-                r.SizeDelta = new Vector2(-2f * Padding, 2f);
-            })
-            .SlicedImage("White", UiKit.Edge));
+        var panel = DialogKit.Panel(root, PanelSize);
+        DialogKit.Title(panel, "兑换码");
 
         var field = panel.Child("Input_Code")
             .With<UIRect>(r => r.FromTop(0f, 192f, new Vector2(PanelSize.X - (2f * 48f), FieldHeight)))
@@ -74,8 +50,8 @@ public sealed class UIPopupGiftLayout : TemplateLayout
             f.CharacterLimit = CodeLimit;
         });
 
-        var cancel = Button(panel, "Btn_Cancel", "Btn_Normal", "取消", -1f);
-        var submit = Button(panel, "Btn_Submit", "Btn_Primary", "兑换", 1f);
+        var cancel = DialogKit.Button(panel, "Btn_Cancel", "Btn_Normal", "取消", -1f);
+        var submit = DialogKit.Button(panel, "Btn_Submit", "Btn_Primary", "兑换", 1f);
 
         return root.With<UIPopupGift>(p =>
         {
@@ -84,15 +60,4 @@ public sealed class UIPopupGiftLayout : TemplateLayout
             p.submit = submit.Get<Button>();
         });
     }
-
-    private static SceneObject Button(SceneObject panel, string name, string sprite, string caption, float side) =>
-        panel.Child(name)
-            .With<UIRect>(r =>
-            {
-                r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0f);
-                r.Pivot = new Vector2(0.5f, 0f);
-                r.AnchoredPosition = new Vector2(side * (ButtonWidth + ButtonGap) / 2f, 40f);
-                r.SizeDelta = new Vector2(ButtonWidth, UiKit.ButtonHeight);
-            })
-            .KitButton(sprite, caption);
 }
